@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>A store that lives only as long as the process: tests and throw-away runs.</summary>
+public sealed class MemoryStoreBackend : IStoreBackend
+{
+    private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, StoreValue> Values => _values;
+
+    public void Write(string key, StoreValue value) => _values[key] = value;
+
+    public void Delete(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    public void Dispose() { }
+}
