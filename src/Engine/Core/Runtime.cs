@@ -26,6 +26,7 @@ public sealed class Runtime : IDisposable
         Time.Reset();
         Screen.Reset();
         Application.Reset();
+        Haptics.Reset();
         Scenes = new SceneRegistry(this);
     }
 

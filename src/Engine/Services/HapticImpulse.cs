@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum HapticImpulse { Light, Medium, Heavy, Default }
