@@ -1,0 +1,123 @@
+namespace Game;
+
+/// <summary>
+/// Turns the persisted level number into a plan and a loop, loads the level scene and copies the
+/// customer and the plan's objects into it. Tutorial plans are played once; the rest loop for ever.
+/// </summary>
+public sealed class LevelLoader : Component
+{
+    public const int _LevelSceneId = 1;
+    public const int _SalonSceneId = 2;
+    public const string _ResourcePath = "Levels/";
+
+    public bool _resetProgress;
+    public int _tutorialLevelCount;
+    public List<string> _taskNames = new();
+    public LevelTask? _loadTarget;
+
+    private bool _sceneLoadedSubscribed;
+
+    public int LevelCount => _taskNames.Count;
+
+    public int CircleLevelCount => _taskNames.Count - _tutorialLevelCount;
+
+    public int GetTaskId(int levelId)
+    {
+        var i = levelId - 1;
+        if (i < LevelCount) return i;
+        // Without loop levels there is nothing to repeat: stay on the last plan.
+        if (CircleLevelCount <= 0) return LevelCount - 1;
+        return _tutorialLevelCount + (i - LevelCount) % CircleLevelCount;
+    }
+
+    public int GetLoopId(int levelId)
+    {
+        var i = levelId - 1;
+        if (i < LevelCount) return 1;
+        if (CircleLevelCount <= 0) return 1;
+        return 2 + (i - LevelCount) / CircleLevelCount;
+    }
+
+    public LevelTask? LoadLevelTask(int taskId)
+    {
+        if (taskId < 0 || taskId >= _taskNames.Count)
+        {
+            Log.Error("Can't to load task from Resources, path: " + _ResourcePath + "(no task " + taskId + ")");
+            return null;
+        }
+        var path = _ResourcePath + _taskNames[taskId];
+        var task = Assets.Load<LevelTask>(path);
+        if (task == null) Log.Error("Can't to load task from Resources, path: " + path);
+        return task;
+    }
+
+    /// <summary>Refills the task list with every plan found under the levels folder.</summary>
+    public void UpdateTaskNameList()
+    {
+        _taskNames.Clear();
+        foreach (var task in Assets.LoadAll<LevelTask>(_ResourcePath.TrimEnd('/'))) _taskNames.Add(task.Name);
+    }
+
+    public void LoadScene()
+    {
+        var level = LevelInfo.LevelId;
+        // Level numbers start at 1; a hand-edited save below that plays the first level.
+        if (level < 1) level = 1;
+        var task = GetTaskId(level);
+        var loop = GetLoopId(level);
+        var plan = _loadTarget ?? LoadLevelTask(task);
+        LevelInfo.Configure(plan, task, loop);
+        SceneManager.LoadScene(_LevelSceneId);
+        Assets.ReleaseUnused();
+    }
+
+    public void Restart() => LoadScene();
+
+    public void LoadSalon() => SceneManager.LoadScene(_SalonSceneId);
+
+    protected override void OnCreated()
+    {
+        if (SceneObject.Parent == null) SceneObject.DontDestroyOnLoad(SceneObject);
+        if (_resetProgress) Store.DeleteAll();
+        GameEvents.RestartEvent += Restart;
+        GameEvents.NextLevelEvent += LoadScene;
+        GameEvents.SalonEvent += LoadSalon;
+    }
+
+    protected override void OnStarted() => StartRoutine(Begin());
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.RestartEvent -= Restart;
+        GameEvents.NextLevelEvent -= LoadScene;
+        GameEvents.SalonEvent -= LoadSalon;
+        if (_sceneLoadedSubscribed) SceneManager.SceneLoaded -= OnSceneLoaded;
+    }
+
+    private IEnumerator Begin()
+    {
+        Application.TargetFrameRate = 60;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        _sceneLoadedSubscribed = true;
+        yield return null;
+        LoadScene();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        Log.Info("GameLoader -> OnSceneLoaded " + scene.Name);
+        if (scene.BuildIndex != _LevelSceneId) return;
+        var plan = LevelInfo.LevelTask;
+        if (plan == null) return;
+        if (plan.Character?.Prefab is { } prefab) CopyNamed(prefab);
+        else Log.Error($"The plan {plan.Name} has no customer to copy into the level.");
+        foreach (var template in plan.InitializeList)
+            if (template != null) CopyNamed(template);
+    }
+
+    private static void CopyNamed(SceneObject template)
+    {
+        var copy = SceneObject.Instantiate(template);
+        copy.Name = template.Name;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Shared;
+
+public enum GenderType
+{
+    Man = 0,
+    Woman = 1,
+}
