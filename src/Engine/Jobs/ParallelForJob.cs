@@ -1,0 +1,98 @@
+using System.Runtime.ExceptionServices;
+
+namespace Engine;
+
+/// <summary>
+/// One parallel-for in flight. Workers pull batches from a shared counter, so a slow thread
+/// never holds up the rest. Instances are pooled per job type: scheduling in steady state
+/// allocates nothing. An instance goes back to the pool only when its owner has completed it
+/// and every queued work item has run, so a late work item never sees the next job.
+/// </summary>
+internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T : struct, IJobParallelFor
+{
+    private static readonly Stack<ParallelForJob<T>> Pool = new();
+    private static readonly int WorkerCount = Math.Max(1, Environment.ProcessorCount);
+
+    private readonly ManualResetEventSlim _done = new(false);
+    private T _job;
+    private int _length;
+    private int _batchSize;
+    private int _batchCount;
+    private int _nextBatch;
+    private int _pendingBatches;
+    private int _references;
+    private Exception? _failure;
+
+    public static JobHandle Start(in T job, int length, int batchSize)
+    {
+        if (batchSize <= 0) batchSize = Math.Max(1, length / (WorkerCount * 4));
+        ParallelForJob<T>? state;
+        lock (Pool) Pool.TryPop(out state);
+        state ??= new ParallelForJob<T>();
+        return state.Begin(job, length, batchSize);
+    }
+
+    private JobHandle Begin(in T job, int length, int batchSize)
+    {
+        _job = job;
+        _length = length;
+        _batchSize = batchSize;
+        _batchCount = (int)(((long)length + batchSize - 1) / batchSize);
+        _pendingBatches = _batchCount;
+        _failure = null;
+        _done.Reset();
+        var workers = Math.Min(_batchCount, WorkerCount);
+        // One reference for the owner's Complete, one for each queued work item.
+        _references = workers + 1;
+        Volatile.Write(ref _nextBatch, 0);
+        for (var i = 0; i < workers; i++) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        return new JobHandle(this, _version);
+    }
+
+    public override bool IsRunning(int version) => version == _version && Volatile.Read(ref _pendingBatches) > 0;
+
+    public override void Complete(int version)
+    {
+        if (version != _version) return;
+        RunBatches();
+        _done.Wait();
+        var failure = _failure;
+        _version++;
+        Release();
+        if (failure != null) ExceptionDispatchInfo.Throw(failure);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        RunBatches();
+        Release();
+    }
+
+    private void RunBatches()
+    {
+        while (true)
+        {
+            var batch = Interlocked.Increment(ref _nextBatch) - 1;
+            if (batch >= _batchCount) return;
+            var start = batch * _batchSize;
+            var end = (int)Math.Min((long)start + _batchSize, _length);
+            try
+            {
+                for (var i = start; i < end; i++) _job.Execute(i);
+            }
+            catch (Exception ex)
+            {
+                Interlocked.CompareExchange(ref _failure, ex, null);
+            }
+            if (Interlocked.Decrement(ref _pendingBatches) == 0) _done.Set();
+        }
+    }
+
+    private void Release()
+    {
+        if (Interlocked.Decrement(ref _references) != 0) return;
+        _job = default;
+        _failure = null;
+        lock (Pool) Pool.Push(this);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Engine.Tests.Jobs;
+
+public class ParallelForTests
+{
+    private struct CountJob : IJobParallelFor
+    {
+        public int[] Hits;
+
+        public void Execute(int index) => Interlocked.Increment(ref Hits[index]);
+    }
+
+    private struct GatedJob : IJobParallelFor
+    {
+        public ManualResetEventSlim Gate;
+        public int[] Hits;
+
+        public void Execute(int index)
+        {
+            Gate.Wait();
+            Interlocked.Increment(ref Hits[index]);
+        }
+    }
+
+    private struct FailingJob : IJobParallelFor
+    {
+        public void Execute(int index)
+        {
+            if (index == 37) throw new InvalidOperationException("item 37");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1000, 5)]      // N / 200
+    [InlineData(1000, 7)]      // last batch shorter
+    [InlineData(150, 0)]       // N / 200 rounds to 0 for small inputs
+    [InlineData(150, -3)]
+    [InlineData(10, 1000)]     // one batch larger than the input
+    [InlineData(262144, 1310)]
+    public void Every_item_runs_exactly_once(int length, int batchSize)
+    {
+        var hits = new int[length];
+        new CountJob { Hits = hits }.Schedule(length, batchSize).Complete();
+        Assert.All(hits, h => Assert.Equal(1, h));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void An_empty_job_is_complete_at_once(int length)
+    {
+        var handle = new CountJob { Hits = Array.Empty<int>() }.Schedule(length, 1);
+        Assert.True(handle.IsCompleted);
+        handle.Complete();
+    }
+
+    [Fact]
+    public void A_job_reports_completion_only_after_its_last_item()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var hits = new int[64];
+        var handle = new GatedJob { Gate = gate, Hits = hits }.Schedule(hits.Length, 4);
+        Thread.Sleep(20);
+        Assert.False(handle.IsCompleted);
+        gate.Set();
+        SpinWait.SpinUntil(() => handle.IsCompleted, TimeSpan.FromSeconds(10));
+        Assert.True(handle.IsCompleted);
+        handle.Complete();
+        Assert.All(hits, h => Assert.Equal(1, h));
+    }
+
+    [Fact]
+    public void A_failing_item_is_rethrown_by_complete_and_the_handle_stays_usable()
+    {
+        var handle = new FailingJob().Schedule(100, 3);
+        var ex = Assert.Throws<InvalidOperationException>(() => handle.Complete());
+        Assert.Equal("item 37", ex.Message);
+        Assert.True(handle.IsCompleted);
+        handle.Complete();
+    }
+
+    [Fact]
+    public void An_old_handle_does_not_wait_for_a_later_job_of_the_same_kind()
+    {
+        var first = new CountJob { Hits = new int[10] }.Schedule(10, 1);
+        first.Complete();
+        using var gate = new ManualResetEventSlim(false);
+        var second = new GatedJob { Gate = gate, Hits = new int[8] }.Schedule(8, 1);
+        var third = new CountJob { Hits = new int[10] }.Schedule(10, 1);
+        Assert.True(first.IsCompleted);
+        first.Complete();
+        third.Complete();
+        gate.Set();
+        second.Complete();
+    }
+
+    [Fact]
+    public void Scheduling_in_steady_state_allocates_next_to_nothing_on_the_main_thread()
+    {
+        var job = new CountJob { Hits = new int[4096] };
+        for (var i = 0; i < 1000; i++) job.Schedule(4096, 64).Complete();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) job.Schedule(4096, 64).Complete();
+        // A pooled job may rarely be held by a late worker and need a fresh one; anything made
+        // per schedule (a closure, a handle object) would cost thousands of bytes here.
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1000);
+    }
+}
