@@ -6,7 +6,13 @@ namespace Engine;
 /// <summary>In JSON an asset field (another data asset, texture, sprite, template, ...) is its path.</summary>
 internal sealed class AssetReferenceConverterFactory : JsonConverterFactory
 {
-    public override bool CanConvert(Type t) => typeof(IAsset).IsAssignableFrom(t) || t == typeof(SceneObject);
+    private readonly Type? _root;
+
+    /// <param name="root">The type of the file being read, which is read inline, not as a path.</param>
+    public AssetReferenceConverterFactory(Type? root = null) => _root = root;
+
+    public override bool CanConvert(Type t) =>
+        t != _root && (typeof(IAsset).IsAssignableFrom(t) || t == typeof(SceneObject));
 
     public override JsonConverter CreateConverter(Type t, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(AssetReferenceConverter<>).MakeGenericType(t))!;

@@ -1,0 +1,11 @@
+namespace Content;
+
+/// <summary>Where the built-in content lives and the paths code registers assets under.</summary>
+public static class ContentPaths
+{
+    /// <summary>The content folder copied next to the executable.</summary>
+    public static string BuiltInRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public const string CustomerTemplate = "Templates/Customer";
+    public const string WomanCustomerTemplate = "Templates/CustomerWoman";
+}

@@ -1,0 +1,17 @@
+namespace Content;
+
+/// <summary>Registers the game's scenes, templates and generated assets with the engine.</summary>
+public static class GameContent
+{
+    public const int StartScene = 0;
+    public const int LevelScene = 1;
+    public const int SalonScene = 2;
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(StartScene, "start", StartSceneBuilder.Build);
+        runtime.Scenes.Register(LevelScene, "level", LevelSceneBuilder.Build);
+        runtime.Scenes.Register(SalonScene, "salon", SalonSceneBuilder.Build);
+        CustomerTemplates.Register();
+    }
+}

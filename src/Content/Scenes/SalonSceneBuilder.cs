@@ -1,0 +1,10 @@
+namespace Content;
+
+/// <summary>The salon scene the shop's switch leads to.</summary>
+public static class SalonSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        new SceneObject("GameEvents").AddComponent<Shared.GameEvents>();
+    }
+}

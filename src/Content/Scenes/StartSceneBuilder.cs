@@ -1,0 +1,17 @@
+using Game;
+
+namespace Content;
+
+/// <summary>The start scene: the level loader and the services that live for the whole run.</summary>
+public static class StartSceneBuilder
+{
+    public const int TutorialLevelCount = 3;
+
+    public static void Build(Scene scene)
+    {
+        var loaderObject = new SceneObject("LevelLoader");
+        var loader = loaderObject.AddComponent<LevelLoader>();
+        loader._tutorialLevelCount = TutorialLevelCount;
+        loader.UpdateTaskNameList();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Content;
+
+/// <summary>How a run of the game is set up.</summary>
+public sealed class SessionOptions
+{
+    /// <summary>Where the save, the log and analytics go.</summary>
+    public string DataDir { get; set; } = DefaultDataDir;
+
+    /// <summary>Extra content roots, searched before the built-in one.</summary>
+    public List<string> ContentRoots { get; } = new();
+
+    /// <summary>Log lines also go to standard output.</summary>
+    public bool Verbose { get; set; }
+
+    public int? Seed { get; set; }
+
+    /// <summary>Keep the save in memory only (tests).</summary>
+    public bool InMemoryStore { get; set; }
+
+    public static string DefaultDataDir =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "HairSalon");
+}
