@@ -9,9 +9,9 @@ internal sealed record HookTable(bool Update, bool Late, bool Physics)
     private static readonly ConcurrentDictionary<Type, HookTable> Cache = new();
 
     public static HookTable For(Type type) => Cache.GetOrAdd(type, static t => new HookTable(
-        Overrides(t, nameof(Component.OnUpdate)),
-        Overrides(t, nameof(Component.OnLateUpdate)),
-        Overrides(t, nameof(Component.OnPhysicsStep))));
+        Overrides(t, "OnUpdate"),
+        Overrides(t, "OnLateUpdate"),
+        Overrides(t, "OnPhysicsStep")));
 
     private static bool Overrides(Type t, string name)
     {

@@ -67,7 +67,7 @@ public sealed class Runtime : IDisposable
             Time.EnterPhysicsStep();
             try
             {
-                RunHook(_physics, static c => c.OnPhysicsStep(), "physics step");
+                RunHook(_physics, static c => c.CallPhysicsStep(), "physics step");
                 foreach (var s in _systems) Guard(s.PhysicsStep, "physics");
             }
             finally
@@ -77,10 +77,10 @@ public sealed class Runtime : IDisposable
         }
 
         foreach (var s in _systems) Guard(s.BeforeUpdate, "interface events");
-        RunHook(_updates, static c => c.OnUpdate(), "update");
+        RunHook(_updates, static c => c.CallUpdate(), "update");
         Routines.ResumeAll();
         RunTimedCalls();
-        RunHook(_lates, static c => c.OnLateUpdate(), "late update");
+        RunHook(_lates, static c => c.CallLateUpdate(), "late update");
         foreach (var s in _systems) Guard(s.AfterLateUpdate, "after late update");
 
         EndOfFrame();
@@ -139,7 +139,7 @@ public sealed class Runtime : IDisposable
                 c._startQueued = false;
                 if (c._started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
                 c._started = true;
-                Call(c, static x => x.OnStarted(), "start");
+                Call(c, static x => x.CallStarted(), "start");
             }
         }
     }
@@ -223,14 +223,14 @@ public sealed class Runtime : IDisposable
         if (hooks.Update) _updates.Add(c);
         if (hooks.Late) _lates.Add(c);
         if (hooks.Physics) _physics.Add(c);
-        Call(c, static x => x.OnCreated(), "created");
+        Call(c, static x => x.CallCreated(), "created");
         if (c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !c._enabledCalled) Enable(c);
     }
 
     private void Enable(Component c)
     {
         c._enabledCalled = true;
-        Call(c, static x => x.OnEnabled(), "enabled");
+        Call(c, static x => x.CallEnabled(), "enabled");
         if (!c._started && !c._startQueued)
         {
             c._startQueued = true;
@@ -242,7 +242,7 @@ public sealed class Runtime : IDisposable
     {
         c._enabledCalled = false;
         if (stopRoutines) c.StopRoutinesOnDeactivate();
-        Call(c, static x => x.OnDisabled(), "disabled");
+        Call(c, static x => x.CallDisabled(), "disabled");
     }
 
     // Destruction.
@@ -291,7 +291,7 @@ public sealed class Runtime : IDisposable
         if (c._enabledCalled) Disable(c, stopRoutines: true);
         c.StopAllRoutines();
         c.CancelInvoke();
-        if (c._created) Call(c, static x => x.OnDestroyed(), "destroyed");
+        if (c._created) Call(c, static x => x.CallDestroyed(), "destroyed");
         c._destroyed = true;
         c.SceneObject._components.Remove(c);
         _listsDirty = true;
@@ -313,7 +313,7 @@ public sealed class Runtime : IDisposable
         {
             if (c is Transform || c._destroyed) continue;
             c.CancelInvoke();
-            if (c._created) Call(c, static x => x.OnDestroyed(), "destroyed");
+            if (c._created) Call(c, static x => x.CallDestroyed(), "destroyed");
             c._destroyed = true;
         }
         foreach (var o in all) o.IsDestroyed = true;
