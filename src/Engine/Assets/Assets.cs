@@ -15,18 +15,11 @@ public static class Assets
     private static readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
 
-    private static readonly Dictionary<Type, JsonSerializerOptions> _optionsByRoot = new();
-
-    /// <summary>Options for reading a file whose top level is <paramref name="root"/>.</summary>
-    public static JsonSerializerOptions JsonOptionsFor(Type root)
-    {
-        if (!_optionsByRoot.TryGetValue(root, out var o)) _optionsByRoot[root] = o = CreateOptions(root);
-        return o;
-    }
+    public static readonly JsonSerializerOptions JsonOptions = CreateOptions();
 
     public static IReadOnlyList<string> Roots => _roots;
 
-    private static JsonSerializerOptions CreateOptions(Type root)
+    private static JsonSerializerOptions CreateOptions()
     {
         var o = new JsonSerializerOptions
         {
@@ -35,11 +28,14 @@ public static class Assets
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             WriteIndented = true,
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver
+            {
+                Modifiers = { AssetReferences.Modify },
+            },
         };
         o.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true));
         o.Converters.Add(new ColorJsonConverter());
         o.Converters.Add(new Color32JsonConverter());
-        o.Converters.Add(new AssetReferenceConverterFactory(root));
         return o;
     }
 
@@ -191,7 +187,7 @@ public static class Assets
         try
         {
             var text = File.ReadAllText(file);
-            if (JsonSerializer.Deserialize(text, type, JsonOptionsFor(type)) is not DataAsset asset)
+            if (JsonSerializer.Deserialize(text, type, JsonOptions) is not DataAsset asset)
             {
                 Log.Error($"Asset '{path}' is malformed: the file holds no object.");
                 return null;

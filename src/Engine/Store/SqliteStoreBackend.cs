@@ -147,8 +147,12 @@ public sealed class SqliteStoreBackend : IStoreBackend
         }
     }
 
+    private bool _disposed;
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         try
         {
             Exec(_connection, "PRAGMA wal_checkpoint(TRUNCATE);");

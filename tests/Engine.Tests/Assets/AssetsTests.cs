@@ -1,0 +1,138 @@
+namespace Engine.Tests.Assets;
+
+public enum Flavour { Plain = 0, Mint = 3 }
+
+public sealed class Recipe : DataAsset
+{
+    public int Count;
+    public Flavour Flavour;
+    public Color Tint = Color.White;
+    public Recipe? Next;
+    public List<string> Steps = new();
+}
+
+public class AssetsTests : IDisposable
+{
+    private readonly string _builtIn = Directory.CreateTempSubdirectory("content").FullName;
+    private readonly string _extra = Directory.CreateTempSubdirectory("extra").FullName;
+    private readonly CaptureLogSink _log = new();
+
+    public AssetsTests()
+    {
+        Log.AddSink(_log);
+        Engine.Assets.SetRoots(new[] { _extra, _builtIn });
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_log);
+        Engine.Assets.Reset();
+        Directory.Delete(_builtIn, true);
+        Directory.Delete(_extra, true);
+    }
+
+    private static void Write(string root, string path, string json)
+    {
+        var file = Path.Combine(root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
+
+    [Fact]
+    public void Fields_enums_colours_and_references_load_by_the_names_in_the_file()
+    {
+        Write(_builtIn, "Food/Soup", """{ "Count": 2, "Flavour": "Mint", "Tint": "#FF000080", "Next": "Food/Tea", "Steps": ["a", "b"] }""");
+        Write(_builtIn, "Food/Tea", """{ "Flavour": 0 }""");
+        var soup = Engine.Assets.Load<Recipe>("Food/Soup")!;
+        Assert.Equal("Soup", soup.Name);
+        Assert.Equal(2, soup.Count);
+        Assert.Equal(Flavour.Mint, soup.Flavour);
+        Assert.Equal(new Color32(255, 0, 0, 128), (Color32)soup.Tint);
+        Assert.Same(Engine.Assets.Load<Recipe>("Food/Tea"), soup.Next);
+        Assert.Equal(new[] { "a", "b" }, soup.Steps);
+    }
+
+    [Fact]
+    public void An_extra_content_root_overrides_the_built_in_one()
+    {
+        Write(_builtIn, "Food/Soup", """{ "Count": 1 }""");
+        Write(_extra, "Food/Soup", """{ "Count": 9 }""");
+        Assert.Equal(9, Engine.Assets.Load<Recipe>("Food/Soup")!.Count);
+    }
+
+    [Theory]
+    [InlineData("""{ "Count": "many" }""", "Food/Bad")]
+    [InlineData("""{ "Count": 1, "Cuont": 2 }""", "Cuont")]
+    [InlineData("""{ "Count": 1 """, "Food/Bad")]
+    [InlineData("""{ "Flavour": "Salty" }""", "Food/Bad")]
+    public void A_malformed_file_logs_one_error_naming_the_path_and_loads_as_none(string json, string mentioned)
+    {
+        Write(_builtIn, "Food/Bad", json);
+        Assert.Null(Engine.Assets.Load<Recipe>("Food/Bad"));
+        var error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("Food/Bad", error.Message);
+        Assert.Contains(mentioned, error.Message);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("/etc/passwd")]
+    [InlineData("Food/../../x")]
+    [InlineData("C:/x")]
+    public void A_path_that_would_leave_the_content_folder_is_refused(string path)
+    {
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_builtIn)!, "outside.json"), "{}");
+        Assert.Null(Engine.Assets.Load<Recipe>(path));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("not allowed"));
+    }
+
+    [Fact]
+    public void A_missing_asset_is_none_without_an_error_and_a_missing_reference_is_reported()
+    {
+        Assert.Null(Engine.Assets.Load<Recipe>("Food/Nothing"));
+        Assert.Empty(_log.Entries);
+        Write(_builtIn, "Food/Soup", """{ "Next": "Food/Gone" }""");
+        Assert.Null(Engine.Assets.Load<Recipe>("Food/Soup")!.Next);
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Food/Gone"));
+    }
+
+    [Fact]
+    public void Load_all_lists_a_folder_and_its_subfolders_by_asset_name()
+    {
+        Write(_builtIn, "Menu/b/Cake", "{}");
+        Write(_builtIn, "Menu/Apple", "{}");
+        Write(_extra, "Menu/Bread", "{}");
+        Engine.Assets.Register("Menu/Zest", () => new Recipe());
+        var names = Engine.Assets.LoadAll<Recipe>("Menu").Select(r => r.Name);
+        Assert.Equal(new[] { "Apple", "Bread", "Cake", "Zest" }, names);
+    }
+
+    [Fact]
+    public void Data_assets_keep_their_run_time_state_when_unused_assets_are_released()
+    {
+        Write(_builtIn, "Food/Soup", """{ "Count": 1 }""");
+        var soup = Engine.Assets.Load<Recipe>("Food/Soup")!;
+        soup.Count = 5;
+        Engine.Assets.ReleaseUnused();
+        Assert.Same(soup, Engine.Assets.Load<Recipe>("Food/Soup"));
+    }
+
+    [Fact]
+    public void A_registered_template_is_built_once_outside_every_scene()
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(0, "s", _ => { });
+        rt.Scenes.LoadNow(0);
+        var built = 0;
+        Engine.Assets.RegisterTemplate("Templates/Thing", () =>
+        {
+            built++;
+            return new SceneObject("Thing");
+        });
+        var t = Engine.Assets.Load<SceneObject>("Templates/Thing")!;
+        Assert.Same(t, Engine.Assets.Load<SceneObject>("Templates/Thing"));
+        Assert.Equal(1, built);
+        Assert.Null(t.Scene);
+        Assert.Empty(rt.Scenes.ActiveScene!.Roots);
+    }
+}
