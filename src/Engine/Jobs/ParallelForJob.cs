@@ -8,7 +8,7 @@ namespace Engine;
 /// allocates nothing. An instance goes back to the pool only when its owner has completed it
 /// and every queued work item has run, so a late work item never sees the next job.
 /// </summary>
-internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T : struct, IJobParallelFor
+internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T : struct, IJobParallelForBatch
 {
     private static readonly Stack<ParallelForJob<T>> Pool = new();
     private static readonly int WorkerCount = Math.Max(1, Environment.ProcessorCount);
@@ -78,7 +78,7 @@ internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T 
             var end = (int)Math.Min((long)start + _batchSize, _length);
             try
             {
-                for (var i = start; i < end; i++) _job.Execute(i);
+                _job.Execute(start, end - start);
             }
             catch (Exception ex)
             {

@@ -58,10 +58,17 @@ public sealed class Texture2D : IAsset
     public Color32[] GetPixels32()
     {
         var pixels = new Color32[Width * Height];
-        _data.CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
+        GetPixels32(pixels);
+        return pixels;
+    }
+
+    /// <summary>Copies every pixel into <paramref name="destination"/> (at least width × height long) without allocating.</summary>
+    public void GetPixels32(Span<Color32> destination)
+    {
+        var pixels = destination[..(Width * Height)];
+        _data.CopyTo(MemoryMarshal.AsBytes(pixels));
         if (Format == TextureFormat.ARGB32)
             for (var i = 0; i < pixels.Length; i++) pixels[i] = FromArgb(pixels[i]);
-        return pixels;
     }
 
     public void SetPixels32(Color32[] pixels) => SetPixels32((ReadOnlySpan<Color32>)pixels);

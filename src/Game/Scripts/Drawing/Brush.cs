@@ -1,0 +1,66 @@
+namespace Drawing;
+
+/// <summary>
+/// A stamp prepared for one colour and one canvas size: the brush picture's alpha gives the
+/// stamp's strength, the colour its red, green and blue.
+/// </summary>
+public sealed class Brush
+{
+    private readonly Texture2D _brushTexture;
+    private readonly Action<int, int, Color32> _DrawPixel;
+    private readonly BrushRowOperation? _drawRow;
+    private Color32[,] _brushPixels = new Color32[0, 0];
+    private Vector2Int _brushSize;
+    private Vector2Int _brushHalfSize;
+    private Vector2Int _canvasSize;
+
+    /// <param name="drawRow">Optional: the same operation for a run of pixels of one row, used instead of per-pixel calls.</param>
+    public Brush(Texture2D brushTexture, Action<int, int, Color32> drawPixel, BrushRowOperation? drawRow = null)
+    {
+        _brushTexture = brushTexture;
+        _DrawPixel = drawPixel;
+        _drawRow = drawRow;
+    }
+
+    public Vector2Int Size => _brushSize;
+
+    /// <summary>The prepared stamp, indexed [column, row].</summary>
+    internal Color32[,] Pixels => _brushPixels;
+
+    public void PrepareBrush(Color32 color, Vector2Int canvasSize)
+    {
+        _canvasSize = canvasSize;
+        var w = _brushTexture.Width;
+        var h = _brushTexture.Height;
+        _brushSize = new Vector2Int(w, h);
+        _brushHalfSize = new Vector2Int(w / 2, h / 2);
+        _brushPixels = new Color32[w, h];
+        var picture = _brushTexture.GetPixels32();
+        // The colour's own alpha is dropped: only the picture says how strong the stamp is.
+        for (var i = 0; i < picture.Length; i++)
+            _brushPixels[i % w, i / w] = new Color32(color.R, color.G, color.B, picture[i].A);
+    }
+
+    /// <summary>Stamps the brush centred on a canvas pixel; the parts outside the canvas are skipped.</summary>
+    public void DrawAtPoint(Vector2Int point)
+    {
+        // Long arithmetic: a point near the integer limits must clip, not wrap back onto the canvas.
+        var x0 = (long)point.X - _brushHalfSize.X;
+        var y0 = (long)point.Y - _brushHalfSize.Y;
+        var firstColumn = (int)Math.Clamp(-x0, 0, _brushSize.X);
+        var endColumn = (int)Math.Clamp(_canvasSize.X - x0, 0, _brushSize.X);
+        var firstRow = (int)Math.Clamp(-y0, 0, _brushSize.Y);
+        var endRow = (int)Math.Clamp(_canvasSize.Y - y0, 0, _brushSize.Y);
+        if (firstColumn >= endColumn) return;
+        for (var j = firstRow; j < endRow; j++)
+        {
+            var y = (int)(y0 + j);
+            if (_drawRow != null)
+            {
+                _drawRow((int)(x0 + firstColumn), y, firstColumn, j, endColumn - firstColumn);
+                continue;
+            }
+            for (var i = firstColumn; i < endColumn; i++) _DrawPixel((int)(x0 + i), y, _brushPixels[i, j]);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Drawing;
+
+/// <summary>
+/// Measures how far a painted texture deviates from a reference: the painted texture's first
+/// byte per pixel against the reference's alpha, 0 = identical, 1 = opposite. The per-pixel work
+/// runs on worker threads while the main thread waits frame by frame.
+/// </summary>
+public sealed class TextureComparer : IDisposable
+{
+    private readonly NativeArray<Color32> _etalonData;
+    private readonly byte[] _drawData;
+    private readonly NativeArray<float> _deviation;
+    private bool _ready;
+    private bool _disposed;
+    private JobHandle _job;
+
+    public TextureComparer(Texture2D etalon, Texture2D draw)
+    {
+        _etalonData = new NativeArray<Color32>(etalon.Width * etalon.Height);
+        etalon.GetPixels32(_etalonData.AsSpan());
+        // A live view: paint uploaded before the job starts is compared.
+        _drawData = draw.Data;
+        _deviation = new NativeArray<float>(_etalonData.Length);
+    }
+
+    public float Deviation { get; private set; }
+
+    /// <summary>A timed routine that ends when <see cref="Deviation"/> is known.</summary>
+    public IEnumerator Run()
+    {
+        if (_ready) yield break;
+        yield return null;
+        if (_disposed) yield break;
+        var n = _etalonData.Length;
+        _job = new DeviationJob { Etalon = _etalonData, Deviation = _deviation, Draw = _drawData }
+            .ScheduleBatch(n, Math.Max(1, n / 200));
+        _etalonData.UsedBy(_job);
+        _deviation.UsedBy(_job);
+        while (!_job.IsCompleted) yield return null;
+        if (_disposed) yield break;
+        _job.Complete();
+        Deviation = (float)(DeviationSum.Sum(_deviation.AsSpan()) / (n * 255.0));
+        _ready = true;
+    }
+
+    /// <summary>Waits for a running job, then releases the buffers; a routine still running ends at its next step.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _etalonData.Dispose();
+        _deviation.Dispose();
+    }
+}
