@@ -13,5 +13,9 @@ public static class StartSceneBuilder
         var loader = loaderObject.AddComponent<LevelLoader>();
         loader._tutorialLevelCount = TutorialLevelCount;
         loader.UpdateTaskNameList();
+
+        // The wallet's level-switch save must run before the level state resets the stage on the same
+        // event, so the balance is loaded (and subscribed) before any level scene exists.
+        Money.GetValue();
     }
 }
