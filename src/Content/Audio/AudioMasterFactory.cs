@@ -1,0 +1,32 @@
+using Audio;
+
+namespace Content;
+
+/// <summary>Builds the sound player's object with its four channels: one-shots, loop, controlled and music.</summary>
+public static class AudioMasterFactory
+{
+    public const float EffectsVolume = 0.8f;
+    public const float MusicVolume = 0.35f;
+
+    public static AudioMaster Create()
+    {
+        var o = new SceneObject("AudioMaster");
+        var master = o.AddComponent<AudioMaster>();
+        master._library = Assets.Load<SoundLib>(SoundClips.LibraryPath);
+        master._masterSource = Channel(o, loop: false, EffectsVolume);
+        master._loopSource = Channel(o, loop: true, EffectsVolume);
+        master._onOffSource = Channel(o, loop: false, EffectsVolume);
+        master._musicSource = Channel(o, loop: true, MusicVolume);
+        master._musicSource.Clip = Assets.Load<AudioClip>(SoundClips.MusicPath);
+        master._musicSource.PlayOnEnable = true;
+        return master;
+    }
+
+    private static AudioSource Channel(SceneObject o, bool loop, float volume)
+    {
+        var s = o.AddComponent<AudioSource>();
+        s.Loop = loop;
+        s.Volume = volume;
+        return s;
+    }
+}
