@@ -20,6 +20,8 @@ public sealed class GearSet
             return;
         }
         renderer!.SceneObject.SetActive(true);
+        // A piece switched off for an earlier outfit is worn again.
+        renderer.Enabled = true;
         var materials = renderer.Materials;
         if (GearTexture != null)
         {
