@@ -64,15 +64,8 @@ public sealed class Drawer
     }
 
     /// <summary>Blends the colour by its alpha; alpha adds up to 255 (paint accumulates).</summary>
-    internal void DrawPixel(int x, int y, Color32 c)
-    {
-        var i = FloatMath.WrappedIndex(x, y, _width, _canvas.Length);
-        var a = FloatMath.Strength[c.A];
-        _canvas[i] = (byte)(a * c.R + (1 - a) * _canvas[i]);
-        _canvas[i + 1] = (byte)(a * c.G + (1 - a) * _canvas[i + 1]);
-        _canvas[i + 2] = (byte)(a * c.B + (1 - a) * _canvas[i + 2]);
-        _canvas[i + 3] = (byte)Math.Min(255, _canvas[i + 3] + c.A);
-    }
+    internal void DrawPixel(int x, int y, Color32 c) =>
+        PixelBlend.ColorTransparent(_canvas, FloatMath.WrappedIndex(x, y, _width, _canvas.Length), c);
 
     /// <summary>Only records coverage: alpha adds up, colour stays.</summary>
     internal void DrawAlphaSimple(int x, int y, Color32 c)

@@ -49,15 +49,20 @@ public sealed class Filler
     /// <summary>A ring of points about 0.4 pixel apart, so rings of growing radius leave no gaps.</summary>
     public void DrawCircle(Vector2 center, float radius)
     {
-        var n = 5 * MathF.PI * radius;
-        if (!(n > 0) || !float.IsFinite(n)) return;
-        var step = 2 * MathF.PI / n;
-        var count = Math.Max(1L, (long)MathF.Ceiling(n));
+        var count = CirclePointCount(radius);
+        var step = 2 * MathF.PI / (5 * MathF.PI * radius);
         for (long j = 0; j < count; j++)
         {
             var a = j * step;
             DrawPixel(new Vector2(center.X + MathF.Sin(a) * radius, center.Y + MathF.Cos(a) * radius), _keyColor);
         }
+    }
+
+    /// <summary>5π × radius rounded up, at least one; none for a radius of 0 or less (or not finite).</summary>
+    internal static long CirclePointCount(float radius)
+    {
+        var n = 5 * MathF.PI * radius;
+        return n > 0 && float.IsFinite(n) ? Math.Max(1L, (long)MathF.Ceiling(n)) : 0;
     }
 
     /// <summary>Shows the pixels of the region keyed <paramref name="color"/> in that colour over grey (a content-authoring view).</summary>
