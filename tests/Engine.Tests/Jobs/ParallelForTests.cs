@@ -29,6 +29,31 @@ public class ParallelForTests
         }
     }
 
+    private struct RangeJob : IJobParallelForBatch
+    {
+        public int[] Hits;
+        public int[] Widest;
+
+        public void Execute(int startIndex, int count)
+        {
+            for (var i = startIndex; i < startIndex + count; i++) Interlocked.Increment(ref Hits[i]);
+            var seen = Widest[0];
+            while (count > seen && Interlocked.CompareExchange(ref Widest[0], count, seen) != seen) seen = Widest[0];
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, 7, 7)]
+    [InlineData(65, 64, 64)]
+    [InlineData(100, 0, 100)]   // the scheduler picks a batch, never past the end
+    public void Batches_cover_every_item_once_and_never_exceed_the_batch_size(int length, int batchSize, int limit)
+    {
+        var job = new RangeJob { Hits = new int[length], Widest = new int[1] };
+        job.ScheduleBatch(length, batchSize).Complete();
+        Assert.All(job.Hits, h => Assert.Equal(1, h));
+        Assert.InRange(job.Widest[0], 1, limit);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1000, 5)]      // N / 200
