@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>A state of a controller layer: the clip it plays (or none) and its ways out.</summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorTransition> _transitions = new();
+
+    public AnimatorState(string name, AnimationClip? clip)
+    {
+        Name = name;
+        Clip = clip;
+    }
+
+    public string Name { get; }
+
+    public AnimationClip? Clip { get; }
+
+    public float Speed { get; set; } = 1f;
+
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    public AnimatorTransition AddTransition(string to)
+    {
+        var t = new AnimatorTransition(to);
+        _transitions.Add(t);
+        return t;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Where text (or a layout group's children) sit inside a rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
