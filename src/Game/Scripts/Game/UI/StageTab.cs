@@ -1,0 +1,33 @@
+namespace Game.UI;
+
+/// <summary>Shows its object during the listed stages (or, one-sided, from the first of them on).</summary>
+public sealed class StageTab : Component
+{
+    public bool _visibleOnStart;
+    public bool _visibleOnCompleted;
+    public bool _inverted;
+    public bool _oneSided;
+    public List<StageType> _activeStages = new();
+
+    protected override void OnCreated()
+    {
+        GameEvents.StageStartedEvent += OnStageStarted;
+        GameEvents.LevelCompletedEvent += OnLevelCompleted;
+        SceneObject.SetActive(_visibleOnStart);
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.StageStartedEvent -= OnStageStarted;
+        GameEvents.LevelCompletedEvent -= OnLevelCompleted;
+    }
+
+    private void OnStageStarted(StageType stage)
+    {
+        var listed = _activeStages.Contains(stage);
+        if (!_oneSided) SceneObject.SetActive(listed ^ _inverted);
+        else if (listed) SceneObject.SetActive(!_inverted);
+    }
+
+    private void OnLevelCompleted() => SceneObject.SetActive(_visibleOnCompleted);
+}

@@ -1,0 +1,53 @@
+namespace Game.UI;
+
+/// <summary>Stage progress that runs over a set time once the player has swiped down.</summary>
+public sealed class SwipeProgress : Component
+{
+    public float _length = 2f;
+    public bool _autoStageCompletion;
+    public SwipeControll? _swipe;
+    private float _progress;
+    private bool _completed;
+
+    /// <summary>Per-frame work (named apart from the engine's every-frame hook).</summary>
+    public Action? OnUpdateAction;
+
+    public float Progress => _progress;
+
+    protected override void OnEnabled()
+    {
+        _progress = 0;
+        _completed = false;
+        if (_swipe != null) _swipe.SwipeEvent += OnSwipe;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_swipe != null) _swipe.SwipeEvent -= OnSwipe;
+        OnUpdateAction -= Step;
+    }
+
+    protected override void OnUpdate() => OnUpdateAction?.Invoke();
+
+    private void OnSwipe()
+    {
+        Log.Info("Player swipe");
+        OnUpdateAction += Step;
+    }
+
+    private void Step()
+    {
+        if (_completed) return;
+        _progress += Time.DeltaTime / _length;
+        if (_progress < 1)
+        {
+            GameEvents.StageProgressUpdated(_progress);
+            return;
+        }
+        _progress = 1;
+        GameEvents.StageProgressUpdated(1);
+        _completed = true;
+        OnUpdateAction -= Step;
+        if (_autoStageCompletion) GameEvents.StageCompleted();
+    }
+}
