@@ -54,6 +54,8 @@ public sealed class ProgressView : Component
             var icons = _icons.FirstOrDefault(i => i.BranchType == branch.Type);
             if (icons != null) node.Apply(icons);
             else Log.Warning("ProgressView can't find icon set for " + branch);
+            // Even without pictures the node stands for its branch, so a discard can find it.
+            node.BranchType = branch.Type;
             _points.Add(node);
             node.SceneObject.SetActive(true);
         }
@@ -82,10 +84,13 @@ public sealed class ProgressView : Component
             _showAnimation.Play();
             yield return new WaitForSeconds(_showAnimation.Clip.Length);
         }
-        for (var i = 0; i < _points.Count; i++)
+        // A branch may be discarded during the reveal: go over the nodes as they were, skipping dropped ones.
+        var nodes = _points.ToArray();
+        for (var i = 0; i < nodes.Length; i++)
         {
-            _points[i].SetVisible();
-            if (i == 0) _points[i].SetBranchActive();
+            if (!_points.Contains(nodes[i])) continue;
+            nodes[i].SetVisible();
+            if (i == 0) nodes[i].SetBranchActive();
             yield return new WaitForSeconds(_pointViewDelay);
         }
     }
