@@ -1,0 +1,33 @@
+namespace Game;
+
+/// <summary>One interface coin that flies from a screen point along its clip and reports when it lands.</summary>
+public sealed class AnimatedCoin : Component
+{
+    public Animation? _animation;
+    public Vector2 _offsetMin;
+    public Vector2 _offsetMax;
+    public RectTransform? _myRect;
+    private Action<AnimatedCoin>? _onComplete;
+
+    public void ShowAnimationFrom(Vector3 position, Action<AnimatedCoin> onComplete)
+    {
+        _onComplete = onComplete;
+        _myRect ??= GetComponent<RectTransform>();
+        if (_myRect.IsAlive())
+        {
+            _myRect!.AnchorMin = new Vector2(position.X / Screen.Width, position.Y / Screen.Height);
+            _myRect.AnchorMax = _myRect.AnchorMin;
+            _myRect.OffsetMin = _offsetMin;
+            _myRect.OffsetMax = _offsetMax;
+        }
+        var length = 0f;
+        if (_animation.IsAlive())
+        {
+            _animation!.Play();
+            length = _animation.Clip?.Length ?? 0f;
+        }
+        Invoke(Done, length + Time.DeltaTime);
+    }
+
+    private void Done() => _onComplete?.Invoke(this);
+}
