@@ -1,9 +1,12 @@
 namespace Content;
 
-/// <summary>The engine subsystems every run needs, in frame order.</summary>
+/// <summary>The engine subsystems every run needs, in frame order: the finger first, then the interface.</summary>
 public static class EngineSystems
 {
-    public static void Install(Runtime runtime)
+    public static void Install(Runtime runtime, IPointerSource? pointer)
     {
+        runtime.AddSystem(new PointerSystem(pointer));
+        runtime.AddSystem(new EventSystem());
+        runtime.AddSystem(new CanvasSystem());
     }
 }

@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
         if (options.Seed is { } seed) Rand.Seed(seed);
 
         Runtime = new Runtime();
-        EngineSystems.Install(Runtime);
+        EngineSystems.Install(Runtime, options.Pointer);
         GameContent.Register(Runtime);
     }
 

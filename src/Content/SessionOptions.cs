@@ -14,6 +14,9 @@ public sealed class SessionOptions
 
     public int? Seed { get; set; }
 
+    /// <summary>Drives the player's finger (a replayed script, the built-in player); none means the device.</summary>
+    public IPointerSource? Pointer { get; set; }
+
     /// <summary>Keep the save in memory only (tests).</summary>
     public bool InMemoryStore { get; set; }
 
