@@ -15,5 +15,7 @@ public static class LevelSceneBuilder
         var closing = new SceneObject("LevelSwitch");
         closing.AddComponent<LevelSwitch>()._delay = 0.5f;
         closing.SetActive(false);
+
+        LevelInterfaceBuilder.Build(scene);
     }
 }
