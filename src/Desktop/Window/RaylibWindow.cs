@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Color = Engine.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// The game in a desktop window: each frame the window size and the mouse go into the engine, the
+/// runtime steps, then the scene and the interface are drawn. Closing the window closes audio and
+/// the window; the caller then disposes the runtime, the save and the log.
+/// </summary>
+public static class RaylibWindow
+{
+    private static readonly Color EmptyBackground = new(0.93f, 0.88f, 0.95f, 1f);
+
+    public static int Run(Runtime runtime, WindowOptions options)
+    {
+        if (!OpenWindow(options)) return 1;
+        var renderer = GlInfo.Renderer();
+        var supersample = options.Supersample && !GlInfo.IsSoftware(renderer);
+        Log.Info("Graphics: " + (renderer ?? "unknown renderer"));
+        Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var pointer = runtime.GetSystem<PointerSystem>();
+        if (pointer == null) runtime.AddSystem(new PointerSystem(new MousePointerSource()));
+        else pointer.Source ??= new MousePointerSource();
+
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio != null) AudioOutput.Device = audio;
+
+        var textures = new TextureCache();
+        var meshes = new MeshCache();
+        var fonts = new FontCache(Assets.Roots);
+        var scene = new SceneDrawer(textures, meshes);
+        var ui = new UiDrawer(textures, fonts);
+        var target = supersample ? new SupersampleTarget() : null;
+        textures.Init();
+        scene.Init();
+
+        var times = new FrameTimes();
+        var fps = int.MinValue;
+        var watch = new Stopwatch();
+        var failures = new HashSet<string>();
+        try
+        {
+            for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+            {
+                watch.Restart();
+                fps = ApplyFrameRate(fps, options);
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Application.SetFocus(Raylib.IsWindowFocused());
+                Application.SetPaused(Raylib.IsWindowMinimized());
+
+                runtime.Step(FrameDelta(options, frame));
+                audio?.Update();
+                textures.BeginFrame();
+                meshes.BeginFrame();
+
+                if (target != null)
+                {
+                    target.Begin(Screen.Width, Screen.Height);
+                    Guard(failures, "scene", () => scene.Draw(EmptyBackground));
+                    target.End();
+                }
+                Raylib.BeginDrawing();
+                if (target != null) target.Present(Screen.Width, Screen.Height);
+                else Guard(failures, "scene", () => scene.Draw(EmptyBackground));
+                Guard(failures, "interface", () => ui.Draw(DrawList(runtime), Screen.Height));
+                if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath);
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
+                Raylib.EndDrawing();
+
+                if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds);
+                if (options.Frames is { } n && frame >= n) break;
+            }
+        }
+        finally
+        {
+            if (options.ReportFrameTimes) Log.Info(times.Summary());
+            AudioOutput.UseNullDevice();
+            audio?.Dispose();
+            target?.Dispose();
+            scene.Dispose();
+            meshes.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static bool OpenWindow(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(options.Width, options.MinWidth), Math.Max(options.Height, options.MinHeight), options.Title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error("The game window could not be opened (is there a display?).");
+        return false;
+    }
+
+    private static int ApplyFrameRate(int current, WindowOptions options)
+    {
+        // Timing runs are never held back, so they measure what a frame really costs.
+        var wanted = options.ReportFrameTimes || Application.TargetFrameRate <= 0 ? 0 : Application.TargetFrameRate;
+        if (wanted != current) Raylib.SetTargetFPS(wanted);
+        return wanted;
+    }
+
+    private static float FrameDelta(WindowOptions options, int frame)
+    {
+        if (options.FixedStep || frame == 1) return 1f / 60f;
+        // A long stall (a dragged window, a breakpoint) is not replayed as one huge step.
+        return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+    }
+
+    private static IReadOnlyList<UIDrawItem> DrawList(Runtime runtime) =>
+        runtime.GetSystem<CanvasSystem>()?.DrawList ?? CanvasSystem.CollectDrawItems();
+
+    // A drawing fault is logged once and the frame goes on, so one bad material does not end the game.
+    private static void Guard(HashSet<string> failures, string what, Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (failures.Add(what + e.GetType().Name)) Log.Error($"Drawing the {what} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+}

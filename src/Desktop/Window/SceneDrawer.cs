@@ -1,0 +1,241 @@
+using Raylib_cs;
+using Color = Engine.Color;
+using Texture2D = Engine.Texture2D;
+using Mesh = Engine.Mesh;
+using Material = Engine.Material;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the running scenes for every enabled camera (in depth order) with the camera's own view
+/// and projection, so what is drawn is what the game's ray casts hit. Opaque things first, then
+/// see-through ones from far to near.
+/// </summary>
+internal sealed unsafe class SceneDrawer : IDisposable
+{
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.55f));
+    private static readonly Vector3 LightColor = new(0.62f, 0.58f, 0.54f);
+    private static readonly Vector3 SkyColor = new(0.50f, 0.49f, 0.56f);
+    private static readonly Vector3 GroundColor = new(0.36f, 0.31f, 0.32f);
+    private static readonly Color DefaultMatCap = new(0.22f, 0.2f, 0.24f, 1f);
+
+    // System.Numerics projections put depth in 0..1; the graphics library clips -1..1.
+    private static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private readonly TextureCache _textures;
+    private readonly MeshCache _meshes;
+    private readonly ShaderProgram?[] _programs = new ShaderProgram?[5];
+    private readonly List<DrawCall> _opaque = new();
+    private readonly List<DrawCall> _transparent = new();
+    private readonly List<Camera> _cameras = new();
+    private uint _clearTexture;
+    private bool _reportedNoShader;
+
+    private readonly record struct DrawCall(MeshCache.GpuMesh Mesh, int SubMesh, Material Material, ShaderKind Kind,
+        Matrix4x4 Model, float Distance, int Queue, int Order);
+
+    public SceneDrawer(TextureCache textures, MeshCache meshes)
+    {
+        _textures = textures;
+        _meshes = meshes;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void Init()
+    {
+        _programs[(int)ShaderKind.Lit] = ShaderProgram.Load(ShaderSources.Lit);
+        _programs[(int)ShaderKind.Unlit] = ShaderProgram.Load(ShaderSources.Unlit);
+        _programs[(int)ShaderKind.Hair] = ShaderProgram.Load(ShaderSources.Hair);
+        _programs[(int)ShaderKind.Decal] = ShaderProgram.Load(ShaderSources.Decal);
+        _programs[(int)ShaderKind.Mirror] = ShaderProgram.Load(ShaderSources.Mirror);
+        for (var i = 0; i < _programs.Length; i++)
+            if (_programs[i] == null) Log.Error($"The {(ShaderKind)i} shader could not be compiled; those materials are drawn lit.");
+        var clear = stackalloc byte[] { 0, 0, 0, 0 };
+        _clearTexture = Rlgl.LoadTexture(clear, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    /// <summary>Clears to the first camera's background (or <paramref name="fallback"/>) and draws every camera.</summary>
+    public void Draw(Color fallback)
+    {
+        DrawCalls = 0;
+        _cameras.Clear();
+        _cameras.AddRange(Camera.AllCameras);
+        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        Raylib.ClearBackground(ToRaylib(_cameras.Count > 0 ? _cameras[0].BackgroundColor : fallback));
+        foreach (var camera in _cameras) DrawCamera(camera);
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        Collect(camera);
+        if (_opaque.Count == 0 && _transparent.Count == 0) return;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix * DepthToGl;
+        var viewProjection = view * projection;
+        var eye = camera.Transform.Position;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // Content comes with either winding and with single-sided cards; both sides are drawn and lit.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var call in _opaque) Submit(call, viewProjection, eye);
+        Rlgl.DisableDepthMask();
+        foreach (var call in _transparent) Submit(call, viewProjection, eye);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Collect(Camera camera)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var scenes = Runtime.Current?.Scenes;
+        if (scenes == null) return;
+        var eye = camera.Transform.Position;
+        var order = 0;
+        foreach (var scene in new[] { scenes.ActiveScene, scenes.Survivors })
+        {
+            if (scene == null) continue;
+            foreach (var root in scene.Roots) Walk(root, camera.CullingMask, eye, ref order);
+        }
+        _opaque.Sort(static (a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Order.CompareTo(b.Order));
+        _transparent.Sort(static (a, b) =>
+        {
+            if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+            var d = b.Distance.CompareTo(a.Distance);
+            return d != 0 ? d : a.Order.CompareTo(b.Order);
+        });
+    }
+
+    private void Walk(SceneObject o, int cullingMask, Vector3 eye, ref int order)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if ((cullingMask & (1 << (o.Layer & 31))) != 0)
+        {
+            var renderer = o.GetComponent<MeshRenderer>();
+            var mesh = renderer is { Enabled: true } ? o.GetComponent<MeshFilter>()?.SharedMesh : null;
+            if (mesh != null) Add(renderer!, mesh, eye, ref order);
+        }
+        foreach (var child in o.Transform.Children) Walk(child.SceneObject, cullingMask, eye, ref order);
+    }
+
+    private void Add(MeshRenderer renderer, Mesh mesh, Vector3 eye, ref int order)
+    {
+        var materials = renderer.DrawMaterials;
+        if (materials.Count == 0) return;
+        var gpu = _meshes.Get(mesh);
+        if (gpu == null) return;
+        var model = renderer.Transform.LocalToWorldMatrix;
+        var centre = Vector3.Transform(mesh.Bounds.Center, model);
+        var distance = Vector3.DistanceSquared(centre, eye);
+        var count = Math.Min(materials.Count, gpu.SubMeshes.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var m = materials[i];
+            if (m == null || gpu.SubMeshes[i].Count == 0) continue;
+            var kind = MaterialBinding.KindOf(m);
+            var transparent = MaterialBinding.IsTransparent(m, kind);
+            var queue = transparent ? m.RenderQueue * 1000 + renderer.SortingOrder : 0;
+            (transparent ? _transparent : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++));
+        }
+    }
+
+    private void Submit(in DrawCall call, in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        var p = _programs[(int)call.Kind] ?? _programs[(int)ShaderKind.Lit];
+        if (p == null)
+        {
+            if (!_reportedNoShader) Log.Error("No scene shader could be compiled; the scene is not drawn.");
+            _reportedNoShader = true;
+            return;
+        }
+        var m = call.Material;
+        Rlgl.EnableShader(p.Shader.Id);
+        Rlgl.SetUniformMatrix(p.Mvp, Matrix4x4.Transpose(call.Model * viewProjection));
+        Rlgl.SetUniformMatrix(p.Model, Matrix4x4.Transpose(call.Model));
+        // Normals go through the inverse transpose; transposed once more for the column-major upload.
+        Rlgl.SetUniformMatrix(p.Normal, Matrix4x4.Invert(call.Model, out var inverse) ? inverse : Matrix4x4.Identity);
+        SetVec3(p.ViewPos, eye);
+        SetVec3(p.LightDir, LightDirection);
+        SetVec3(p.LightColor, LightColor);
+        SetVec3(p.SkyColor, SkyColor);
+        SetVec3(p.GroundColor, GroundColor);
+        SetColor(p.BaseColor, MaterialBinding.ColorOr(m, Material.MainColor, Color.White));
+        var matcap = MaterialBinding.ColorOr(m, ShaderNames.MatCapColor, DefaultMatCap);
+        SetColor(p.MatCapColor, matcap);
+        SetColor(p.SpecColor, MaterialBinding.ColorOr(m, ShaderNames.SpecularColor, matcap));
+        SetFloat(p.RampThreshold, MaterialBinding.FloatOr(m, ShaderNames.RampThreshold, 0.42f));
+        SetFloat(p.Power, MaterialBinding.FloatOr(m, ShaderNames.Power, 5f));
+        var env = MaterialBinding.TextureOf(m, ShaderNames.Cubemap);
+        SetInt(p.HasEnv, env != null ? 1 : 0);
+
+        BindTexture(p, 0, _textures.Get(MaterialBinding.TextureOf(m, Material.MainTexture)));
+        BindTexture(p, 1, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.PaintMap)));
+        BindTexture(p, 2, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.MaskMap)));
+        BindTexture(p, 3, TextureOrClear(env));
+
+        var (offset, count) = call.Mesh.SubMeshes[call.SubMesh];
+        if (Rlgl.EnableVertexArray(call.Mesh.Vao))
+        {
+            if (call.Mesh.Indexed) Rlgl.DrawVertexArrayElements(offset, count, null);
+            else Rlgl.DrawVertexArray(offset, count);
+            Rlgl.DisableVertexArray();
+            DrawCalls++;
+        }
+        for (var i = 3; i >= 0; i--)
+        {
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.DisableShader();
+    }
+
+    private uint TextureOrClear(Texture2D? t) => t == null ? _clearTexture : _textures.Get(t);
+
+    private static void BindTexture(ShaderProgram p, int slot, uint id)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+        if (p.Samplers[slot] >= 0) SetInt(p.Samplers[slot], slot);
+    }
+
+    private static void SetVec3(int loc, Vector3 v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    private static void SetColor(int loc, Color c)
+    {
+        if (loc < 0) return;
+        var v = new Vector4(c.R, c.G, c.B, c.A);
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    private static void SetFloat(int loc, float f)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &f, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    private static void SetInt(int loc, int i)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &i, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _programs)
+            if (p != null) Raylib.UnloadShader(p.Shader);
+        Array.Clear(_programs);
+        if (_clearTexture != 0) Rlgl.UnloadTexture(_clearTexture);
+        _clearTexture = 0;
+    }
+}

@@ -1,0 +1,167 @@
+namespace Desktop;
+
+/// <summary>The GLSL 330 programs the scene is drawn with; they share one vertex stage.</summary>
+internal static class ShaderSources
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Light shared by the lit programs: a warm key light from the upper left, a sky-to-floor ambient
+    // and a rim that lifts silhouettes off the background.
+    private const string Lighting = """
+        uniform vec3 viewPos;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec4 matcapColor;
+        uniform float rampThreshold;
+        vec3 shade(vec3 albedo, vec3 n, vec3 v, out float band)
+        {
+            float ndl = dot(n, lightDir) * 0.5 + 0.5;
+            band = smoothstep(rampThreshold - 0.12, rampThreshold + 0.12, ndl);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 c = albedo * (ambient + lightColor * mix(0.18, 1.0, band));
+            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0);
+            vec3 h = normalize(lightDir + v);
+            float spec = pow(clamp(dot(n, h), 0.0, 1.0), 48.0) * band;
+            return c + matcapColor.rgb * (rim * 0.9 + spec * 0.5) + albedo * rim * 0.15;
+        }
+        """;
+
+    private const string Inputs = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D texture3;
+        uniform vec4 baseColor;
+        uniform vec4 specColor;
+        uniform float power;
+        uniform int hasEnv;
+        out vec4 finalColor;
+        vec3 facingNormal()
+        {
+            vec3 n = normalize(fragNormal);
+            return gl_FrontFacing ? n : -n;
+        }
+        vec3 albedoOf(vec4 tex)
+        {
+            vec4 paint = texture(texture1, fragTexCoord);
+            return mix(tex.rgb * baseColor.rgb * fragColor.rgb, paint.rgb, paint.a);
+        }
+        """;
+
+    public const string Lit = Inputs + Lighting + """
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord);
+            float alpha = tex.a * baseColor.a * fragColor.a;
+            if (alpha < 0.08) discard;
+            float band;
+            vec3 c = shade(albedoOf(tex), facingNormal(), normalize(viewPos - fragPosition), band);
+            finalColor = vec4(c, alpha);
+        }
+        """;
+
+    public const string Hair = Inputs + Lighting + """
+        void main()
+        {
+            float shaved = texture(texture2, fragTexCoord).r;
+            float visible = 1.0 - smoothstep(0.42, 0.58, shaved);
+            if (visible < 0.5) discard;
+            vec4 tex = texture(texture0, fragTexCoord);
+            vec3 n = facingNormal();
+            vec3 v = normalize(viewPos - fragPosition);
+            float band;
+            vec3 c = shade(albedoOf(tex), n, v, band);
+            // A soft sheen band across the hair, strongest where the light grazes it.
+            vec3 h = normalize(lightDir + v);
+            float sheen = pow(clamp(dot(n, h), 0.0, 1.0), 12.0) * band;
+            c += specColor.rgb * sheen * 0.35;
+            finalColor = vec4(c, baseColor.a * fragColor.a);
+        }
+        """;
+
+    public const string Unlit = Inputs + """
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord);
+            float alpha = tex.a * baseColor.a * fragColor.a;
+            if (alpha < 0.01) discard;
+            finalColor = vec4(albedoOf(tex), alpha);
+        }
+        """;
+
+    public const string Decal = Inputs + Lighting + """
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord);
+            float alpha = tex.a * baseColor.a * fragColor.a;
+            if (alpha < 0.01) discard;
+            vec3 n = facingNormal();
+            float light = dot(n, lightDir) * 0.25 + 0.85;
+            finalColor = vec4(tex.rgb * baseColor.rgb * fragColor.rgb * light, alpha);
+        }
+        """;
+
+    public const string Mirror = Inputs + Lighting + """
+        const float PI = 3.14159265;
+        vec3 room(vec3 d)
+        {
+            // A soft salon: warm floor, blush walls, a bright ceiling with two lamps.
+            vec3 floorC = vec3(0.55, 0.42, 0.40);
+            vec3 wall = vec3(0.93, 0.80, 0.82);
+            vec3 ceiling = vec3(1.0, 0.98, 0.95);
+            vec3 c = d.y < 0.0 ? mix(wall, floorC, smoothstep(0.0, 0.5, -d.y)) : mix(wall, ceiling, smoothstep(0.1, 0.7, d.y));
+            // Wallpaper stripes around the room.
+            float around = atan(d.z, d.x);
+            c *= 0.94 + 0.06 * step(0.5, fract(around * 6.0)) * (1.0 - abs(d.y));
+            float lamps = pow(max(dot(d, normalize(vec3(0.5, 0.8, 0.3))), 0.0), 60.0) + pow(max(dot(d, normalize(vec3(-0.6, 0.7, 0.4))), 0.0), 60.0);
+            return c + vec3(1.0, 0.95, 0.85) * lamps * 1.5;
+        }
+        void main()
+        {
+            vec3 n = facingNormal();
+            vec3 v = normalize(viewPos - fragPosition);
+            vec3 d = reflect(-v, n);
+            vec3 env = room(d);
+            if (hasEnv == 1)
+            {
+                vec2 uv = vec2(atan(d.z, d.x) / (2.0 * PI) + 0.5, asin(clamp(d.y, -1.0, 1.0)) / PI + 0.5);
+                env = texture(texture3, uv).rgb;
+            }
+            float fresnel = 0.75 + 0.25 * pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 4.0);
+            // Two soft diagonal glints across the glass, fixed to the surface, so it reads as a mirror.
+            float diagonal = dot(fragPosition, normalize(vec3(1.0, 1.0, 0.6)));
+            float glint = smoothstep(0.06, 0.0, abs(fract(diagonal * 0.6) - 0.5) - 0.06) * 0.25
+                        + smoothstep(0.03, 0.0, abs(fract(diagonal * 0.6 + 0.17) - 0.5) - 0.02) * 0.15;
+            vec3 c = (env + glint) * baseColor.rgb * fragColor.rgb * (power / 5.0) * fresnel;
+            finalColor = vec4(c, baseColor.a);
+        }
+        """;
+}
