@@ -86,4 +86,24 @@ public class ToolMenuTests : InterfaceTestBase
         Assert.Contains("Tool switch to 5", Infos);
         Assert.NotNull(image);
     }
+
+    [Fact]
+    public void A_plain_button_list_offers_every_set_and_hands_the_pressed_tool_to_its_hook_without_selecting_a_tool()
+    {
+        var host = new SceneObject("Colors", Canvas.SceneObject);
+        var template = new SceneObject("Button", host);
+        var button = template.AddComponent<ToolButton>();
+        template.SetActive(false);
+        var list = host.AddComponent<ButtonList>();
+        list._buttonEtalon = button;
+        var pressed = new List<ToolType>();
+        list._onButtonPressed.AddListener(pressed.Add);
+        list.Initialize(new[] { new ButtonSet { UnlockDay = 9, ToolType = ToolType.Tool6 }, new ButtonSet { ToolType = ToolType.Tool7 } });
+        list.ActivateById(1);
+        list.ActivateById(1);
+        list.ActivateById(0);
+        Assert.Equal(2, list.Buttons.Count);
+        Assert.Equal(new[] { ToolType.Tool7, ToolType.Tool6 }, pressed);
+        Assert.DoesNotContain(Infos, m => m.StartsWith("Tool switch to") || m == "Stage completed");
+    }
 }

@@ -6,20 +6,18 @@ public sealed class AutoProgress : Component
     public bool _autoStart;
     public float _length = 2f;
     public bool _autoStageCompletion;
-    private float _progress;
-    private bool _completed;
+    private TimedProgress _progress = new();
     private bool _listening;
     private bool _stepping;
 
     /// <summary>Per-frame work (named apart from the engine's every-frame hook).</summary>
     public Action? OnUpdateAction;
 
-    public float Progress => _progress;
+    public float Progress => _progress.Value;
 
     protected override void OnEnabled()
     {
-        _progress = 0;
-        _completed = false;
+        _progress.Reset();
         if (_autoStart)
         {
             OnUpdateAction += Step;
@@ -62,18 +60,5 @@ public sealed class AutoProgress : Component
 
     private void OnCursorUpdated(Vector2 position) => Step();
 
-    private void Step()
-    {
-        if (_completed) return;
-        _progress += Time.DeltaTime / _length;
-        if (_progress < 1)
-        {
-            GameEvents.StageProgressUpdated(_progress);
-            return;
-        }
-        _progress = 1;
-        GameEvents.StageProgressUpdated(1);
-        _completed = true;
-        if (_autoStageCompletion) GameEvents.StageCompleted();
-    }
+    private void Step() => _progress.Step(_length, _autoStageCompletion);
 }

@@ -6,18 +6,16 @@ public sealed class SwipeProgress : Component
     public float _length = 2f;
     public bool _autoStageCompletion;
     public SwipeControll? _swipe;
-    private float _progress;
-    private bool _completed;
+    private TimedProgress _progress = new();
 
     /// <summary>Per-frame work (named apart from the engine's every-frame hook).</summary>
     public Action? OnUpdateAction;
 
-    public float Progress => _progress;
+    public float Progress => _progress.Value;
 
     protected override void OnEnabled()
     {
-        _progress = 0;
-        _completed = false;
+        _progress.Reset();
         if (_swipe != null) _swipe.SwipeEvent += OnSwipe;
     }
 
@@ -37,17 +35,6 @@ public sealed class SwipeProgress : Component
 
     private void Step()
     {
-        if (_completed) return;
-        _progress += Time.DeltaTime / _length;
-        if (_progress < 1)
-        {
-            GameEvents.StageProgressUpdated(_progress);
-            return;
-        }
-        _progress = 1;
-        GameEvents.StageProgressUpdated(1);
-        _completed = true;
-        OnUpdateAction -= Step;
-        if (_autoStageCompletion) GameEvents.StageCompleted();
+        if (_progress.Step(_length, _autoStageCompletion)) OnUpdateAction -= Step;
     }
 }

@@ -5,10 +5,9 @@ public sealed class ButtonList : Component
 {
     public ToolButton? _buttonEtalon;
     public ActionList<ToolType> _onButtonPressed = new();
-    private readonly List<ToolButton> _buttons = new();
-    private ToolButton? _activeButton;
+    private ToolButtonRow _buttons = new();
 
-    public IReadOnlyList<ToolButton> Buttons => _buttons;
+    public IReadOnlyList<ToolButton> Buttons => _buttons.Buttons;
 
     public void Initialize(IEnumerable<ButtonSet> settings)
     {
@@ -17,37 +16,15 @@ public sealed class ButtonList : Component
             Log.Error("ButtonList has no button template.", this);
             return;
         }
-        foreach (var set in settings)
-        {
-            var button = SceneObject.Instantiate(_buttonEtalon, _buttonEtalon.Transform.Parent);
-            button.Configure(set);
-            button.PressEvent += OnButtonPressed;
-            button.SceneObject.SetActive(true);
-            _buttons.Add(button);
-        }
+        foreach (var set in settings) _buttons.Add(_buttonEtalon, set, OnButtonPressed);
     }
 
-    public void ActivateById(int buttonId)
-    {
-        if (buttonId < 0 || buttonId >= _buttons.Count)
-        {
-            Log.Warning($"ButtonList has no button {buttonId}; it has {_buttons.Count}.", this);
-            return;
-        }
-        _buttons[buttonId].OnPress();
-    }
+    public void ActivateById(int buttonId) => _buttons.Press(buttonId, this);
 
-    protected override void OnDestroyed()
-    {
-        foreach (var b in _buttons) b.PressEvent -= OnButtonPressed;
-    }
+    protected override void OnDestroyed() => _buttons.StopListening(OnButtonPressed);
 
     private void OnButtonPressed(ToolButton sender)
     {
-        if (sender == _activeButton) return;
-        _activeButton?.Select(false);
-        _activeButton = sender;
-        sender.Select(true);
-        _onButtonPressed.Invoke(sender.ButtonToolType);
+        if (_buttons.Select(sender)) _onButtonPressed.Invoke(sender.ButtonToolType);
     }
 }

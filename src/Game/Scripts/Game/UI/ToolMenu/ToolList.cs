@@ -12,12 +12,11 @@ public sealed class ToolList : Component
     public ToolButton? _buttonEtalon;
     public bool _completeOnSelect = true;
     public DayHairSystem? _daySystem;
-    private readonly List<ToolButton> _buttons = new();
-    private ToolButton? _activeButton;
+    private ToolButtonRow _buttons = new();
 
-    public IReadOnlyList<ToolButton> Buttons => _buttons;
+    public IReadOnlyList<ToolButton> Buttons => _buttons.Buttons;
 
-    public ToolButton? ActiveButton => _activeButton;
+    public ToolButton? ActiveButton => _buttons.Active;
 
     public void AddButton(ButtonSet set)
     {
@@ -26,22 +25,10 @@ public sealed class ToolList : Component
             Log.Error("ToolList has no button template.", this);
             return;
         }
-        var button = SceneObject.Instantiate(_buttonEtalon, _buttonEtalon.Transform.Parent);
-        button.Configure(set);
-        button.PressEvent += OnButtonPressed;
-        button.SceneObject.SetActive(true);
-        _buttons.Add(button);
+        _buttons.Add(_buttonEtalon, set, OnButtonPressed);
     }
 
-    public void ActivateById(int buttonId)
-    {
-        if (buttonId < 0 || buttonId >= _buttons.Count)
-        {
-            Log.Warning($"ToolList has no button {buttonId}; it has {_buttons.Count}.", this);
-            return;
-        }
-        _buttons[buttonId].OnPress();
-    }
+    public void ActivateById(int buttonId) => _buttons.Press(buttonId, this);
 
     protected override void OnStarted()
     {
@@ -55,25 +42,18 @@ public sealed class ToolList : Component
 
     protected override void OnDisabled() => GameEvents.ToolChangedEvent -= OnToolChanged;
 
-    protected override void OnDestroyed()
-    {
-        foreach (var b in _buttons) b.PressEvent -= OnButtonPressed;
-    }
+    protected override void OnDestroyed() => _buttons.StopListening(OnButtonPressed);
 
     private void OnButtonPressed(ToolButton sender)
     {
-        if (sender == _activeButton) return;
-        _activeButton?.Select(false);
-        _activeButton = sender;
-        sender.Select(true);
+        if (!_buttons.Select(sender)) return;
         GameEvents.SelectTool((int)sender.ButtonToolType);
         if (_completeOnSelect) GameEvents.StageCompleted();
     }
 
     private void OnToolChanged(int toolId)
     {
-        if (_activeButton == null || (int)_activeButton.ButtonToolType == toolId) return;
-        _activeButton.Select(false);
-        _activeButton = null;
+        // Another part of the game switched tools.
+        if (_buttons.Active != null && (int)_buttons.Active.ButtonToolType != toolId) _buttons.ClearSelection();
     }
 }
