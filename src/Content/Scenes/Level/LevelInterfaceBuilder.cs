@@ -92,7 +92,7 @@ public static class LevelInterfaceBuilder
         input._smoothed = true;
         input._smoothCoef = 24f;
         // The cursor sits a little above the finger so the finger does not hide the tool.
-        input._startShift = new GameInput.CursorConf { Name = "Reception", Stage = StageType.Reception, Delta = new Vector2(0, 0.04f), PrepareTime = 0.35f };
+        input._startShift = new GameInput.CursorConf { Name = "Reception", Stage = StageType.Reception, Delta = new Vector2(0, 0.04f), StartPos = new Vector2(0.5f, 0.45f), PrepareTime = 0.35f };
     }
 
     private static void DayPanel(SceneObject root, DayHairSystem? days)
