@@ -8,18 +8,18 @@ public sealed class Brush
 {
     private readonly Texture2D _brushTexture;
     private readonly Action<int, int, Color32> _DrawPixel;
-    private readonly BrushRowOperation? _drawRow;
+    private readonly BrushAreaOperation? _drawArea;
     private Color32[,] _brushPixels = new Color32[0, 0];
     private Vector2Int _brushSize;
     private Vector2Int _brushHalfSize;
     private Vector2Int _canvasSize;
 
-    /// <param name="drawRow">Optional: the same operation for a run of pixels of one row, used instead of per-pixel calls.</param>
-    public Brush(Texture2D brushTexture, Action<int, int, Color32> drawPixel, BrushRowOperation? drawRow = null)
+    /// <param name="drawArea">Optional: the same operation for the whole clipped stamp, used instead of per-pixel calls.</param>
+    public Brush(Texture2D brushTexture, Action<int, int, Color32> drawPixel, BrushAreaOperation? drawArea = null)
     {
         _brushTexture = brushTexture;
         _DrawPixel = drawPixel;
-        _drawRow = drawRow;
+        _drawArea = drawArea;
     }
 
     public Vector2Int Size => _brushSize;
@@ -51,16 +51,15 @@ public sealed class Brush
         var endColumn = (int)Math.Clamp(_canvasSize.X - x0, 0, _brushSize.X);
         var firstRow = (int)Math.Clamp(-y0, 0, _brushSize.Y);
         var endRow = (int)Math.Clamp(_canvasSize.Y - y0, 0, _brushSize.Y);
-        if (firstColumn >= endColumn) return;
-        for (var j = firstRow; j < endRow; j++)
+        if (firstColumn >= endColumn || firstRow >= endRow) return;
+        // Something is on the canvas, so the corner is within a brush size of it and fits an int.
+        if (_drawArea != null)
         {
-            var y = (int)(y0 + j);
-            if (_drawRow != null)
-            {
-                _drawRow((int)(x0 + firstColumn), y, firstColumn, j, endColumn - firstColumn);
-                continue;
-            }
-            for (var i = firstColumn; i < endColumn; i++) _DrawPixel((int)(x0 + i), y, _brushPixels[i, j]);
+            _drawArea((int)x0, (int)y0, firstColumn, endColumn, firstRow, endRow);
+            return;
         }
+        for (var j = firstRow; j < endRow; j++)
+        for (var i = firstColumn; i < endColumn; i++)
+            _DrawPixel((int)(x0 + i), (int)(y0 + j), _brushPixels[i, j]);
     }
 }

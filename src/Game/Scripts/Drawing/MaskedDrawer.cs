@@ -14,7 +14,8 @@ public sealed class MaskedDrawer
     private readonly byte[] _canvas;
     private Brush? _brush;
     private MaskedStamp? _stamp;
-    // Where the mask lets the key through, one byte a canvas pixel; rebuilt when the mask changes.
+    // Where the mask lets the key through, one bit a canvas pixel (a spare byte at the end for
+    // reads of eight bits at any pixel); rebuilt when the mask changes.
     private readonly byte[] _pass;
     private int _passVersion = -1;
 
@@ -25,7 +26,7 @@ public sealed class MaskedDrawer
         _width = texture.Width;
         _height = texture.Height;
         _canvas = new byte[texture.GetRawData().Length];
-        _pass = new byte[_width * _height];
+        _pass = new byte[(_width * _height + 7) / 8 + 1];
         UpdateCanvasFromTexture();
         UpdatePass();
     }
@@ -37,9 +38,9 @@ public sealed class MaskedDrawer
 
     public void SetBrush(Texture2D brushTexture, Color color)
     {
-        _brush = new Brush(brushTexture, DrawPixel, DrawRow);
+        _brush = new Brush(brushTexture, DrawPixel, DrawArea);
         _brush.PrepareBrush(color, new Vector2Int(_width, _height));
-        _stamp = new MaskedStamp(_brush, color);
+        _stamp = new MaskedStamp(_brush, color, _width);
     }
 
     /// <summary>Stamps at the point (canvas only). Without a brush nothing is painted.</summary>
@@ -68,15 +69,20 @@ public sealed class MaskedDrawer
         _canvas[i + 3] = (byte)(t * 255 + (1 - t) * _canvas[i + 3]);
     }
 
-    private void DrawRow(int x, int y, int column, int row, int count) =>
-        _stamp!.DrawRow(_canvas, _pass, _width, x, y, column, row, count);
+    private void DrawArea(int x0, int y0, int firstColumn, int endColumn, int firstRow, int endRow) =>
+        _stamp!.Draw(_canvas, _pass, _width * _height, x0, y0, firstColumn, endColumn, firstRow, endRow);
 
     private void UpdatePass()
     {
         if (_passVersion == _mask.Version) return;
         _passVersion = _mask.Version;
+        Array.Clear(_pass);
         for (var y = 0; y < _height; y++)
         for (var x = 0; x < _width; x++)
-            _pass[x + y * _width] = _mask.Filter(x, y, _maskColorKey) > 0 ? (byte)1 : (byte)0;
+        {
+            if (_mask.Filter(x, y, _maskColorKey) <= 0) continue;
+            var pixel = x + y * _width;
+            _pass[pixel >> 3] |= (byte)(1 << (pixel & 7));
+        }
     }
 }
