@@ -54,8 +54,9 @@ public sealed class Canvas : Component
     /// <summary>The screen-overlay root canvases of the running engine, in drawing order (bottom first).</summary>
     public static List<Canvas> RootCanvases()
     {
-        EnabledCanvases.RemoveAll(c => c.IsDestroyed);
         var rt = Runtime.Current;
+        // Canvases of an engine that has been replaced can never be drawn again.
+        EnabledCanvases.RemoveAll(c => c.IsDestroyed || !ReferenceEquals(c._runtime, rt));
         var list = EnabledCanvases.Where(c => ReferenceEquals(c._runtime, rt) && c.IsActiveAndEnabled &&
                                        c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay && c.IsRootCanvas)
             .OrderBy(c => c.SortOrder).ThenBy(c => c.EnableOrder).ToList();
