@@ -13,5 +13,6 @@ public static class GameContent
         runtime.Scenes.Register(LevelScene, "level", LevelSceneBuilder.Build);
         runtime.Scenes.Register(SalonScene, "salon", SalonSceneBuilder.Build);
         CustomerTemplates.Register();
+        SoundClips.Register();
     }
 }

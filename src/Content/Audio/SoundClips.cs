@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Audio;
 
 namespace Content;
@@ -11,14 +12,17 @@ public static class SoundClips
 
     public static string PathOf(SoundType type) => ClipFolder + "/" + type;
 
+    // Made once a process: the samples never change, and every game run (and test) would otherwise pay again.
+    private static readonly ConcurrentDictionary<string, AudioClip> Made = new();
+
     public static void Register()
     {
         foreach (var (type, make) in Recipes())
         {
             var name = type.ToString();
-            Assets.Register(PathOf(type), () => make(name));
+            Assets.Register(PathOf(type), () => Made.GetOrAdd(name, make));
         }
-        Assets.Register(MusicPath, () => SoundSynthMusic.Build("SalonTheme"));
+        Assets.Register(MusicPath, () => Made.GetOrAdd("SalonTheme", SoundSynthMusic.Build));
     }
 
     /// <summary>How each sound is made; every sound type but None has one.</summary>

@@ -42,17 +42,24 @@ internal sealed class SynthBuffer
         Wave wave = Wave.Sine, float attack = 0.004f, float decay = 0f, float vibrato = 0f)
     {
         var (i0, n) = Span(start, duration);
+        if (n == 0) return;
         var phase = 0.0;
         var fade = Math.Min(n / 2, (int)(0.006f * Rate));
+        // Glide and decay advance by a constant factor a sample: no powers or exponentials per sample.
+        var glide = n > 1 && f1 != f0 ? MathF.Pow(f1 / f0, 1f / (n - 1)) : 1f;
+        var fall = decay > 0 ? MathF.Exp(-1f / (decay * Rate)) : 1f;
+        var attackSamples = Math.Max(1, (int)(attack * Rate));
+        var f = f0;
+        var level = 1f;
         for (var i = 0; i < n; i++)
         {
-            var t = (float)i / Rate;
-            var k = n > 1 ? (float)i / (n - 1) : 0f;
-            var f = f0 * MathF.Pow(f1 / f0, k);
-            if (vibrato > 0) f *= 1f + vibrato * MathF.Sin(MathF.Tau * 5.5f * t);
-            phase += f / Rate;
-            var env = Envelope(t, i, n, attack, decay, fade);
-            Data[i0 + i] += amp * env * Shape(wave, phase, f);
+            var step = vibrato > 0 ? f * (1f + vibrato * MathF.Sin(MathF.Tau * 5.5f * i / Rate)) : f;
+            phase += step / Rate;
+            var env = level * (i < attackSamples && attack > 0 ? (float)i / attackSamples : 1f);
+            if (i >= n - fade) env *= (float)(n - i) / fade;
+            Data[i0 + i] += amp * env * Shape(wave, phase, step / Rate);
+            f *= glide;
+            level *= fall;
         }
     }
 
@@ -155,8 +162,9 @@ internal sealed class SynthBuffer
     private static float Coefficient(float cutoff) =>
         cutoff <= 0 ? 1f : 1f - MathF.Exp(-MathF.Tau * Math.Min(cutoff, Rate * 0.49f) / Rate);
 
-    // Harmonics are added only up to a safe limit, so buzzes stay free of aliasing whistles.
-    private static float Shape(Wave wave, double phase, float f)
+    // Saws and squares get their corners rounded over one sample (polyBLEP), which keeps buzzes free
+    // of aliasing whistles at a fraction of the cost of adding harmonics.
+    private static float Shape(Wave wave, double phase, float dt)
     {
         var p = (float)(phase - Math.Floor(phase));
         switch (wave)
@@ -165,17 +173,30 @@ internal sealed class SynthBuffer
                 return MathF.Sin(MathF.Tau * p);
             case Wave.Triangle:
                 return 1f - 4f * MathF.Abs(p - 0.5f);
+            case Wave.Saw:
+                return (2f * p - 1f - PolyBlep(p, dt)) * 0.6f;
             default:
             {
-                var harmonics = Math.Clamp((int)(Rate * 0.4f / Math.Max(f, 1f)), 1, 60);
-                var sum = 0f;
-                for (var h = 1; h <= harmonics; h++)
-                {
-                    if (wave == Wave.Square && h % 2 == 0) continue;
-                    sum += MathF.Sin(MathF.Tau * p * h) / h;
-                }
-                return sum * (wave == Wave.Square ? 0.9f : 0.6f);
+                var q = p + 0.5f;
+                if (q >= 1f) q -= 1f;
+                return ((p < 0.5f ? 1f : -1f) + PolyBlep(p, dt) - PolyBlep(q, dt)) * 0.7f;
             }
         }
+    }
+
+    private static float PolyBlep(float t, float dt)
+    {
+        if (dt <= 0) return 0f;
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1f;
+        }
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
     }
 }

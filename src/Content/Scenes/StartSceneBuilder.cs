@@ -9,6 +9,9 @@ public static class StartSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // The sound player survives every scene change, like the loader.
+        AudioMasterFactory.Create();
+
         var loaderObject = new SceneObject("LevelLoader");
         var loader = loaderObject.AddComponent<LevelLoader>();
         loader._tutorialLevelCount = TutorialLevelCount;
