@@ -165,4 +165,22 @@ public class SoundPlayerTests : SoundTestBase
         music.PlayMusic();
         Assert.True(AudioMaster.MusicEnabled);
     }
+
+    [Fact]
+    public void The_sound_picker_lists_every_sound_by_value_and_announces_the_chosen_one()
+    {
+        var o = new SceneObject("Picker");
+        var dropdown = o.AddComponent<Dropdown>();
+        var picker = o.AddComponent<SoundSelecter>();
+        picker._refDropdown = dropdown;
+        var chosen = new List<SoundType>();
+        picker._onSoundSelected.AddListener(chosen.Add);
+        Step();
+
+        Assert.Equal(Enum.GetValues<SoundType>().Length, dropdown.Options.Count);
+        Assert.Equal(["None", "HaircutLoop", "TrimmerSwitch"], dropdown.Options.Take(3));
+        Assert.Equal("CollectMoney", dropdown.Options[^1]);
+        dropdown.Value = dropdown.Options.IndexOf("ShopRatchetWin");
+        Assert.Equal([SoundType.ShopRatchetWin], chosen);
+    }
 }
