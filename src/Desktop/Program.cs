@@ -40,9 +40,30 @@ public static class Program
     {
         var sessionOptions = new SessionOptions { DataDir = dataDir, Verbose = options.Verbose, Seed = options.Seed };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
-        if (!options.Headless)
-            throw new CommandLineError("the game window is not part of this build yet; run with --headless");
+        if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);
+        else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer();
         using var session = GameSession.Start(sessionOptions);
-        return HeadlessRunner.Run(session, options.Frames);
+        if (options.Headless) return HeadlessRunner.Run(session, options.Frames);
+        return RaylibWindow.Run(session.Runtime, new WindowOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.ScreenshotFrame ?? 0,
+            // Replays and screenshots must come out the same on every machine.
+            FixedStep = options.InputScript != null || options.ScreenshotPath != null || options.Seed != null,
+            ReportFrameTimes = options.Verbose,
+        });
+    }
+
+    private static ScriptedPointerSource LoadScript(string path)
+    {
+        try
+        {
+            return new ScriptedPointerSource(PointerScript.Load(path));
+        }
+        catch (PointerScriptException e)
+        {
+            throw new CommandLineError($"--input {path}: {e.Message}");
+        }
     }
 }

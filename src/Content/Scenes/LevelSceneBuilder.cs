@@ -11,11 +11,7 @@ public static class LevelSceneBuilder
         new SceneObject("LevelInfo").AddComponent<LevelInfo>();
         new SceneObject("StageSwitch").AddComponent<StageSwitch>();
 
-        // Shown by the closing screen once the level is over.
-        var closing = new SceneObject("LevelSwitch");
-        closing.AddComponent<LevelSwitch>()._delay = 0.5f;
-        closing.SetActive(false);
-
         LevelInterfaceBuilder.Build(scene);
+        RewardScreenBuilder.Build(scene);
     }
 }

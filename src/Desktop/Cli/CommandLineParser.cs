@@ -52,6 +52,8 @@ public static class CommandLineParser
             throw new CommandLineError("--screenshot needs --at-frame N");
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null)
             throw new CommandLineError("--at-frame needs --screenshot FILE");
+        if (o.Autoplay && o.InputScript != null)
+            throw new CommandLineError("--autoplay and --input both drive the finger; choose one");
         if (o.Headless && o.ScreenshotPath != null)
             throw new CommandLineError("--screenshot needs the window; it cannot be used with --headless");
         if (o.Frames != null && o.ScreenshotFrame > o.Frames)

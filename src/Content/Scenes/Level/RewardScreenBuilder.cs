@@ -1,0 +1,211 @@
+using Game.Rewarding;
+using Game.UI;
+using static Content.InterfaceElements;
+
+namespace Content;
+
+/// <summary>
+/// The end of a visit on its own canvas above the level's: the reward card (stars, money, caption,
+/// progress, the video and continue buttons) in the reward stages, then the coin shower into the
+/// balance and the closing step that asks for the next customer.
+/// </summary>
+public static class RewardScreenBuilder
+{
+    public const string CaptionsPath = "Rewards/Captions";
+    public const string FailCaptionsPath = "Rewards/FailCaptions";
+    public const string ProgressionPath = "Rewards/Progression";
+
+    /// <summary>How long the coins fly before the next customer is asked for.</summary>
+    public const float ClosingDelay = 2.4f;
+
+    public static SceneObject Build(Scene scene)
+    {
+        RewardArt.Register();
+        var rating = new SceneObject("Rating");
+        var style = rating.AddComponent<StyleRating>();
+        var money = rating.AddComponent<RewardMoney>();
+        money._rating = style;
+
+        var root = new SceneObject("RewardCanvas");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 10;
+        canvas.MatchWidthOrHeight = 0f;
+        root.AddComponent<ScreenSpaceEffects>();
+
+        BuildRewardCard(root, style, money);
+        BuildCoinShower(root, scene);
+        return root;
+    }
+
+    private static void BuildRewardCard(SceneObject root, StyleRating style, RewardMoney money)
+    {
+        var screen = Stretch("RewardScreen", root, Vector2.Zero, Vector2.One);
+        Picture(screen, "StartVeil", catchesPresses: true, color: new Color(0.1f, 0.08f, 0.16f, 0.55f));
+        StageTabFor(screen.SceneObject, StageType.Reward, StageType.RewardFailed);
+
+        var card = Element("Card", screen.SceneObject, Centre, Centre, new Vector2(0, 40), new Vector2(900, 1080));
+        Picture(card, "RewardCard");
+
+        var ribbon = Element("Ribbon", card.SceneObject, Top, Centre, new Vector2(0, -10), new Vector2(820, 240));
+        var win = Stretch("Win", ribbon.SceneObject, Vector2.Zero, Vector2.One);
+        Picture(win, "Ribbon");
+        Label(win, "Great job!", 84, Palette.White);
+        StageTabFor(win.SceneObject, StageType.Reward);
+        var fail = Stretch("Fail", ribbon.SceneObject, Vector2.Zero, Vector2.One);
+        Picture(fail, "RibbonFail");
+        Label(fail, "Oh no...", 84, Palette.White);
+        StageTabFor(fail.SceneObject, StageType.RewardFailed);
+
+        var starsRow = Element("Stars", card.SceneObject, Top, Top, new Vector2(0, -170), new Vector2(720, 240));
+        var animator = starsRow.SceneObject.AddComponent<StarsAnimator>();
+        animator._rating = style;
+        animator._delay = 0.6f;
+        for (var i = 0; i < 3; i++)
+        {
+            var lift = i == 1 ? 30f : 0f;
+            var size = i == 1 ? 240f : 200f;
+            var slot = Element("Star" + i, starsRow.SceneObject, new Vector2(0.5f, 0.5f), Centre, new Vector2((i - 1) * 240, lift - 20), new Vector2(size, size));
+            Picture(slot, "StarEmpty");
+            var full = Stretch("Fill", slot.SceneObject, Vector2.Zero, Vector2.One);
+            var image = Picture(full, "StarFull");
+            image.Type = ImageType.Filled;
+            image.FillMethod = FillMethod.Horizontal;
+            image.FillOrigin = 0;
+            image.FillAmount = 0;
+            animator._starImages.Add(image);
+        }
+
+        var moneyRow = Element("Money", card.SceneObject, Top, Top, new Vector2(0, -430), new Vector2(560, 130));
+        var coin = Element("Coin", moneyRow.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(110, 110));
+        Picture(coin, "Coin");
+        var amount = Element("Amount", moneyRow.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(340, 130));
+        var amountText = Label(amount, "0", 96, Palette.Ink, TextAnchor.MiddleLeft);
+        var moneyView = moneyRow.SceneObject.AddComponent<RewardMoneyView>();
+        moneyView._rewardMoney = money;
+        moneyView._refText = amountText;
+        animator._OnStarGained.AddPersistent(moneyView.SetStarts);
+
+        Caption(card.SceneObject, "Caption", CaptionsPath, StageType.Reward);
+        Caption(card.SceneObject, "FailCaption", FailCaptionsPath, StageType.RewardFailed);
+
+        BuildProgress(card.SceneObject);
+
+        var buttons = Element("Buttons", card.SceneObject, Bottom, Bottom, new Vector2(0, 60), new Vector2(820, 160));
+        buttons.SceneObject.AddComponent<ActivateWithDelay>()._delay = 2.2f;
+        var continueRt = Element("Continue", buttons.SceneObject, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(400, 150));
+        var next = continueRt.SceneObject.AddComponent<RewardStageSwitch>();
+        Picture(continueRt, "ButtonContinue", catchesPresses: true);
+        Label(Stretch("Label", continueRt.SceneObject, Vector2.Zero, Vector2.One), "Continue", 56, Palette.White);
+        Press(continueRt, money.ClaimMoney, next.GoNext);
+
+        var videoRt = Element("DoubleReward", buttons.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(400, 150));
+        Picture(videoRt, "ButtonVideo", catchesPresses: true);
+        Label(Stretch("Label", videoRt.SceneObject, new Vector2(0.28f, 0), Vector2.One), "x2", 64, Palette.White);
+        var videoButton = Press(videoRt);
+        videoRt.SceneObject.AddComponent<ADInfo>();
+        var reward = videoRt.SceneObject.AddComponent<RewardButton>();
+        reward._refButton = videoButton;
+        reward.RewardedEvent.AddPersistent(money.SetBonus);
+        reward.RewardedEvent.AddPersistent(money.ClaimMoney);
+        reward.RewardedEvent.AddPersistent(next.GoNext);
+    }
+
+    private static void Caption(SceneObject card, string name, string path, StageType stage)
+    {
+        var rt = Element(name, card, Top, Top, new Vector2(0, -580), new Vector2(820, 90));
+        var text = Label(rt, "", 54, Palette.Darker(Palette.Violet, 0.2f));
+        var random = rt.SceneObject.AddComponent<RandomText>();
+        random._targetText = text;
+        random._dataSource = Assets.Load<StringList>(path);
+        StageTabFor(rt.SceneObject, stage);
+    }
+
+    private static void BuildProgress(SceneObject card)
+    {
+        var data = Assets.Load<ProgressionSet>(ProgressionPath);
+        var block = Element("Progress", card, Top, Top, new Vector2(0, -700), new Vector2(760, 180));
+        var icon = Element("Icon", block.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        var iconImage = Picture(icon, null);
+        var description = Element("Description", block.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(170, -10), new Vector2(590, 64));
+        var descriptionText = Label(description, "", 44, Palette.Ink, TextAnchor.MiddleLeft);
+        var track = Element("Bar", block.SceneObject, new Vector2(0, 0), new Vector2(0, 0), new Vector2(170, 30), new Vector2(440, 48));
+        Picture(track, "BarTrack");
+        var fillRt = Stretch("Fill", track.SceneObject, Vector2.Zero, Vector2.One);
+        Picture(fillRt, "BarFill");
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fillRt;
+        slider.Interactable = false;
+        var value = Element("Value", block.SceneObject, new Vector2(1, 0), new Vector2(1, 0), new Vector2(0, 22), new Vector2(140, 64));
+        var valueText = Label(value, "", 40, Palette.Ink, TextAnchor.MiddleRight);
+        var view = block.SceneObject.AddComponent<ProgressionView>();
+        view._progressData = data;
+        view._icon = iconImage;
+        view._description = descriptionText;
+        view._progressBar = slider;
+        view._valueText = valueText;
+    }
+
+    private static void BuildCoinShower(SceneObject root, Scene scene)
+    {
+        var shower = Stretch("CoinShower", root, Vector2.Zero, Vector2.One);
+        StageTabFor(shower.SceneObject, StageType.Complete, StageType.Fail)._visibleOnCompleted = true;
+
+        var origin = Element("CoinOrigin", shower.SceneObject, Centre, Centre, new Vector2(0, -100), new Vector2(10, 10));
+        var target = FindBalanceTarget(scene) ?? Element("BalanceFallback", root, TopRight, TopRight, new Vector2(-120, -60), new Vector2(10, 10)).Transform;
+
+        var collector = origin.SceneObject.AddComponent<CoinCollector>();
+        var complete = CoinEffect(origin.SceneObject, "CoinsComplete", target, collector, 1f);
+        var failed = CoinEffect(origin.SceneObject, "CoinsFail", target, collector, 0.6f);
+        var settings = origin.SceneObject.AddComponent<CollectEffectSettings>();
+        settings._collector = collector;
+        settings._completeParticleSystem = complete;
+        settings._failParticleSystem = failed;
+        settings._particleCount = new AnimationCurve(new Keyframe(0, 0), new Keyframe(1, 4), new Keyframe(100, 12), new Keyframe(400, 24));
+
+        var closing = new SceneObject("LevelSwitch", shower.SceneObject);
+        closing.AddComponent<ActivateWithDelay>()._delay = ClosingDelay;
+        closing.AddComponent<LevelSwitch>()._delay = 0.3f;
+    }
+
+    private static ParticleSystem CoinEffect(SceneObject parent, string name, Transform target, CoinCollector collector, float scale)
+    {
+        var obj = new SceneObject(name, parent);
+        var fx = obj.AddComponent<ParticleSystem>();
+        fx.Sprite = Assets.Load<Sprite>(InterfaceArt.Path("Coin"));
+        fx.Bursts.Add(new ParticleBurst { Time = 0, Count = 4, Cycles = 1, Interval = 0.08f });
+        fx.Duration = 3f;
+        fx.Shape.Type = ParticleShapeType.Circle;
+        fx.Shape.Radius = 120f;
+        fx.StartSpeedMin = 300f;
+        fx.StartSpeedMax = 700f;
+        fx.StartSizeMin = 70f * scale;
+        fx.StartSizeMax = 90f * scale;
+        fx.StartLifetimeMin = 1.2f;
+        fx.StartLifetimeMax = 1.6f;
+        fx.EndColor = Color.White;
+        fx.EndSizeFactor = 0.7f;
+        fx.Drag = 1.5f;
+        var attractor = obj.AddComponent<ParticleAttractor>();
+        attractor.Effect = fx;
+        attractor.Target = target;
+        attractor.StartAt = 0.2f;
+        attractor.ArriveDistance = 40f;
+        attractor.ParticleArrived += collector.OnCollected;
+        return fx;
+    }
+
+    private static Transform? FindBalanceTarget(Scene scene)
+    {
+        foreach (var o in scene.AllObjects())
+            if (o.GetComponent<MoneyView>() != null)
+                return o.Transform;
+        return null;
+    }
+
+    private static StageTab StageTabFor(SceneObject obj, params StageType[] stages)
+    {
+        var tab = obj.AddComponent<StageTab>();
+        tab._activeStages.AddRange(stages);
+        return tab;
+    }
+}

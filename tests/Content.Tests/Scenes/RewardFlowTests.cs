@@ -1,0 +1,64 @@
+using Content;
+
+namespace Content.Tests.Scenes;
+
+public class RewardFlowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("reward").FullName;
+    private readonly CaptureLogSink _log = new();
+    private readonly GameSession _session;
+
+    public RewardFlowTests()
+    {
+        Log.AddSink(_log);
+        var options = new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 7, Pointer = new AutoPlayer(new IAutoplayStrategy[] { new AdvanceButtonStrategy() }) };
+        _session = GameSession.Start(options);
+    }
+
+    public void Dispose()
+    {
+        _session.Dispose();
+        Log.RemoveSink(_log);
+        Directory.Delete(_dir, true);
+    }
+
+    private bool RunUntil(Func<bool> done, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            _session.Step();
+        }
+        return done();
+    }
+
+    [Fact]
+    public void A_finished_visit_shows_the_reward_pays_coins_into_the_balance_and_brings_the_next_customer()
+    {
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600), "the player never started the level");
+        GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = 90 });
+        StageSwitch.GoNext();
+        Assert.Equal(StageType.Reward, LevelInfo.CurrentStage);
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Complete, 900), "the reward screen was never continued");
+        Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900), "the next customer never came:\n" + string.Join("\n", _log.Messages.TakeLast(40)));
+
+        var messages = _log.Messages.ToList();
+        Assert.Contains(messages, m => m.StartsWith("Star rating: "));
+        Assert.Contains(messages, m => m.StartsWith("Money changed: ") && m.EndsWith("from level_finish/collect_coin"));
+        Assert.Contains("LevelInfo 2  task:Level02  loop:1", messages);
+        Assert.True(Store.GetInt("Gold") > 0);
+        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_failed_visit_plays_both_failure_stages_and_still_moves_on()
+    {
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600));
+        GameEvents.LevelFailed();
+        StageSwitch.GoNext();
+        StageSwitch.GoNext();
+        Assert.Equal(StageType.RewardFailed, LevelInfo.CurrentStage);
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Fail, 900), "the failure card was never continued");
+        Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900));
+    }
+}
