@@ -74,10 +74,13 @@ internal static class VirtualDisplay
         }
     }
 
-    // ALSA reads ~/.asoundrc; a null output takes the samples and plays nothing.
-    private static void UseSilentSoundOutput()
+    private static bool _silent;
+
+    /// <summary>ALSA reads ~/.asoundrc; a null output takes the samples and plays nothing. Call before any sound opens.</summary>
+    public static void UseSilentSoundOutput()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (_silent || !OperatingSystem.IsLinux()) return;
+        _silent = true;
         var home = Path.Combine(Path.GetTempPath(), "hairsalon-tests-home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
