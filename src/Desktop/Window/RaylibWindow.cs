@@ -32,11 +32,13 @@ public static class RaylibWindow
         var textures = new TextureCache();
         var meshes = new MeshCache();
         var fonts = new FontCache(Assets.Roots);
-        var scene = new SceneDrawer(textures, meshes);
+        var particles = new ParticleDrawer(textures);
+        var scene = new SceneDrawer(textures, meshes, particles);
         var ui = new UiDrawer(textures, fonts);
         var target = supersample ? new SupersampleTarget() : null;
         textures.Init();
         scene.Init();
+        particles.Init();
 
         var times = new FrameTimes();
         var fps = int.MinValue;
@@ -67,6 +69,7 @@ public static class RaylibWindow
                 if (target != null) target.Present(Screen.Width, Screen.Height);
                 else Guard(failures, "scene", () => scene.Draw(EmptyBackground));
                 Guard(failures, "interface", () => ui.Draw(DrawList(runtime), Screen.Height));
+                Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
                 if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
                 Raylib.EndDrawing();
@@ -82,6 +85,7 @@ public static class RaylibWindow
             audio?.Dispose();
             target?.Dispose();
             scene.Dispose();
+            particles.Dispose();
             meshes.Dispose();
             textures.Dispose();
             fonts.Dispose();

@@ -34,10 +34,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly record struct DrawCall(MeshCache.GpuMesh Mesh, int SubMesh, Material Material, ShaderKind Kind,
         Matrix4x4 Model, float Distance, int Queue, int Order);
 
-    public SceneDrawer(TextureCache textures, MeshCache meshes)
+    private readonly ParticleDrawer _particles;
+
+    public SceneDrawer(TextureCache textures, MeshCache meshes, ParticleDrawer particles)
     {
         _textures = textures;
         _meshes = meshes;
+        _particles = particles;
     }
 
     public int DrawCalls { get; private set; }
@@ -63,13 +66,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _cameras.AddRange(Camera.AllCameras);
         _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         Raylib.ClearBackground(ToRaylib(_cameras.Count > 0 ? _cameras[0].BackgroundColor : fallback));
+        _particles.Collect();
         foreach (var camera in _cameras) DrawCamera(camera);
     }
 
     private void DrawCamera(Camera camera)
     {
         Collect(camera);
-        if (_opaque.Count == 0 && _transparent.Count == 0) return;
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix * DepthToGl;
         var viewProjection = view * projection;
@@ -86,6 +89,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        _particles.DrawWorld(camera, view, projection);
     }
 
     private void Collect(Camera camera)

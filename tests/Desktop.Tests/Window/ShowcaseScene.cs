@@ -9,6 +9,9 @@ internal sealed class ShowcaseScene
     public static readonly Color MarkerRed = new(0.95f, 0.1f, 0.1f);
     public static readonly Color PanelBlue = new(0.1f, 0.3f, 0.95f);
     public static readonly Color FillGreen = new(0.1f, 0.85f, 0.3f);
+    public static readonly Color SparkYellow = new(1f, 0.9f, 0.1f);
+    public static readonly Vector3 SparkAt = new(0.55f, 0.75f, -0.9f);
+    public static readonly Vector2 CoinAt = new(100, 700);
 
     public Camera Camera = null!;
     public SceneObject Marker = null!;
@@ -17,6 +20,8 @@ internal sealed class ShowcaseScene
     public Image Clipped = null!;
     public RectTransform Viewport = null!;
     public Button Button = null!;
+    public ParticleSystem Sparks = null!;
+    public ParticleSystem Coins = null!;
 
     public void Build(Scene scene)
     {
@@ -45,8 +50,11 @@ internal sealed class ShowcaseScene
         Marker = Add("Marker", TestMeshes.Cube(), new Material(ShaderNames.Unlit, "Marker") { Color = MarkerRed },
             new Vector3(-0.55f, 0.75f, -0.9f), new Vector3(0.2f, 0.2f, 0.2f));
 
+        Sparks = Effect(new SceneObject("Sparks"), SparkAt, 0.3f);
+
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
+        Coins = Effect(new SceneObject("Coins", canvas), new Vector3(CoinAt, 0), 60f);
         var title = Ui("Title", canvas, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -120), new Vector2(-60, 180));
         title.AddComponent<Image>().Color = new Color(1, 1, 1, 0.85f);
         var label = Ui("Label", title, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Text>();
@@ -79,6 +87,20 @@ internal sealed class ShowcaseScene
         text.FontSize = 48;
         text.Bold = true;
         text.Color = Color.White;
+    }
+
+    // One still particle that lives long enough to be photographed.
+    private static ParticleSystem Effect(SceneObject o, Vector3 at, float size)
+    {
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.StartSpeedMin = ps.StartSpeedMax = 0f;
+        ps.StartLifetimeMin = ps.StartLifetimeMax = 100f;
+        ps.StartSizeMin = ps.StartSizeMax = size;
+        ps.StartColor = SparkYellow;
+        ps.EndColor = Color.White;
+        ps.Shape.Type = ParticleShapeType.Point;
+        ps.Emit(at, 1);
+        return ps;
     }
 
     private static SceneObject Add(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)

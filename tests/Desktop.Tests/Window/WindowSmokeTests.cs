@@ -49,6 +49,13 @@ public class WindowSmokeTests : IDisposable
         var marker = showcase.Camera.WorldToScreenPoint(showcase.Marker.Transform.Position);
         Assert.True(Picture.Near(picture.At(marker.X, marker.Y), ShowcaseScene.MarkerRed), $"marker at {marker}: {picture.At(marker.X, marker.Y)}");
 
+        // Effects: a spark in the scene where the camera projects it, a coin on the interface in pixels.
+        var spark = showcase.Camera.WorldToScreenPoint(ShowcaseScene.SparkAt);
+        Assert.Equal(1, showcase.Sparks.ParticleCount);
+        Assert.True(Picture.Near(picture.At(spark.X, spark.Y), ShowcaseScene.SparkYellow), $"spark at {spark}: {picture.At(spark.X, spark.Y)}");
+        var coin = showcase.Coins.Particles[0];
+        Assert.True(Picture.Near(picture.At(ShowcaseScene.CoinAt.X, ShowcaseScene.CoinAt.Y), ShowcaseScene.SparkYellow), $"coin {coin.Position} {coin.Size} {coin.Color} {showcase.Coins.IsActiveAndEnabled}: {picture.At(ShowcaseScene.CoinAt.X, ShowcaseScene.CoinAt.Y)}");
+
         var panel = showcase.Panel.ScreenRect;
         Assert.True(Picture.Near(picture.At(panel.X + panel.Width / 2, panel.Y + panel.Height / 2), ShowcaseScene.PanelBlue, 8));
 
