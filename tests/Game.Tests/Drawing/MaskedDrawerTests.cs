@@ -102,4 +102,29 @@ public class MaskedDrawerTests
         Assert.True(fast.Canvas.SequenceEqual(reference.Canvas));
         Assert.False(fast.Canvas.SequenceEqual(texture.Data));
     }
+
+    /// <summary>Every brush alpha against every canvas byte, for colours whose bytes sit in the middle and at the ends.</summary>
+    [Theory]
+    [InlineData(230, 77, 26)]
+    [InlineData(0, 255, 128)]
+    [InlineData(85, 170, 51)]
+    public void Every_alpha_over_every_canvas_byte_blends_like_the_per_pixel_operation(byte r, byte g, byte b)
+    {
+        var texture = new Texture2D(256, 256);
+        var bytes = texture.Data;
+        for (var i = 0; i < bytes.Length; i++) bytes[i] = (byte)(i / 1024);
+        var brushPicture = Pictures.Brush(256, 1, (x, _) => (byte)x);
+        var colour = new Color32(r, g, b, 255);
+        var fast = new MaskedDrawer(texture, new Mask());
+        var reference = new MaskedDrawer(texture, new Mask());
+        fast.SetBrush(brushPicture, colour);
+        var perPixel = new Brush(brushPicture, reference.DrawPixel);
+        perPixel.PrepareBrush(colour, new Vector2Int(256, 256));
+        for (var y = 0; y < 256; y++)
+        {
+            fast.DrawPointUnsave(new Vector2(128, y));
+            perPixel.DrawAtPoint(new Vector2Int(128, y));
+        }
+        Assert.True(fast.Canvas.SequenceEqual(reference.Canvas));
+    }
 }

@@ -5,49 +5,46 @@ using System.Runtime.Intrinsics.X86;
 namespace Drawing;
 
 /// <summary>
-/// The masked blend of one prepared brush, run a brush row at a time. Per pixel it computes
-/// exactly what the per-pixel operation does (same float operations in the same order), eight
-/// pixels at a time, keeping the bytes where the mask refuses paint.
+/// The masked blend of one prepared brush, byte-exact with the per-pixel operation (the same
+/// float operations in the same order), eight pixels at a time, keeping the bytes where the mask
+/// refuses paint. Brush rows are cut into groups of eight from column 0; a vector holds pixels
+/// j and j + 4 of a group, so loading, spreading and packing never cross the two vector halves.
 /// </summary>
 internal sealed unsafe class MaskedStamp
 {
-    private static readonly Vector256<int> Pair0 = Vector256.Create(0, 0, 0, 0, 1, 1, 1, 1);
-    private static readonly Vector256<int> Pair1 = Vector256.Create(2, 2, 2, 2, 3, 3, 3, 3);
-    private static readonly Vector256<int> Pair2 = Vector256.Create(4, 4, 4, 4, 5, 5, 5, 5);
-    private static readonly Vector256<int> Pair3 = Vector256.Create(6, 6, 6, 6, 7, 7, 7, 7);
-    // Two rounds of packing leave the pixels in the order 0 2 4 6 1 3 5 7.
-    private static readonly Vector256<int> PackOrder = Vector256.Create(0, 4, 1, 5, 2, 6, 3, 7);
     private static readonly Vector256<int> LaneBits = Vector256.Create(1, 2, 4, 8, 16, 32, 64, 128);
 
     private readonly int _width;
-    // Brush rows padded to whole groups of eight; the padding paints nothing.
+    private readonly int _height;
+    // Brush rows padded to whole groups; the padding has t = 0 and paints nothing.
     private readonly int _stride;
-    // Per brush pixel: 1 − t, and t × (red, green, blue, 255), so a stamp only multiplies the canvas.
+    private readonly int _canvasWidth;
+    // Per brush pixel: 1 − t in pixel order, and t × (red, green, blue, 255) laid out per group
+    // as the vectors use it (pixels 0|4, 1|5, 2|6, 3|7).
     private readonly float[] _keep;
     private readonly float[] _paint;
     private readonly int[] _rowFirst;
     private readonly int[] _rowEnd;
-    // Groups of eight pixels that hold paint, as (canvas pixel offset, brush pixel offset) pairs
-    // from the stamp's corner: a whole stamp is one flat loop, with no per-row branches to mispredict.
+    // Groups that hold paint, as (canvas pixel offset, brush pixel offset) pairs from the stamp's
+    // corner: a whole stamp is one flat loop.
     private readonly int[] _groups;
-    private readonly int _canvasWidth;
 
     public MaskedStamp(Brush brush, Color32 color, int canvasWidth)
     {
         var pixels = brush.Pixels;
         _width = pixels.GetLength(0);
-        var height = pixels.GetLength(1);
+        _height = pixels.GetLength(1);
+        _canvasWidth = canvasWidth;
         _stride = (_width + 7) & ~7;
-        // Eight spare pixels at the end: a partial group at the last row reads past the brush.
-        var size = _stride * height + 8;
+        var size = _stride * _height;
         _keep = new float[size];
         _paint = new float[size * 4];
         Array.Fill(_keep, 1f);
-        _rowFirst = new int[height];
-        _rowEnd = new int[height];
-        _canvasWidth = canvasWidth;
+        _rowFirst = new int[_height];
+        _rowEnd = new int[_height];
+        Span<float> channel = [color.R, color.G, color.B, 255];
         var groups = new List<int>();
-        for (var row = 0; row < height; row++)
+        for (var row = 0; row < _height; row++)
         {
             int first = _width, end = 0;
             for (var column = 0; column < _width; column++)
@@ -56,16 +53,12 @@ internal sealed unsafe class MaskedStamp
                 var i = column + row * _stride;
                 var t = FloatMath.Strength[a];
                 _keep[i] = 1 - t;
-                _paint[i * 4] = t * color.R;
-                _paint[i * 4 + 1] = t * color.G;
-                _paint[i * 4 + 2] = t * color.B;
-                _paint[i * 4 + 3] = t * 255;
+                for (var k = 0; k < 4; k++) _paint[PaintIndex(i) + k] = t * channel[k];
                 if (a == 0) continue;
                 first = Math.Min(first, column);
                 end = column + 1;
             }
-            // Pixels of alpha 0 leave the canvas as it is (t = 0 blends to the same bytes), so each
-            // row is trimmed to its painted span, or to whole groups around it where the stamp fits.
+            // Alpha 0 blends to the same bytes, so rows are trimmed to the groups holding paint.
             _rowFirst[row] = first;
             _rowEnd[row] = end;
             for (var column = first & ~7; column < end; column += 8)
@@ -84,95 +77,101 @@ internal sealed unsafe class MaskedStamp
     {
         fixed (byte* canvasStart = canvas)
         fixed (byte* bits = pass)
-        fixed (float* keepStart = _keep)
-        fixed (float* paintStart = _paint)
+        fixed (float* keep = _keep)
+        fixed (float* paint = _paint)
         fixed (int* groups = _groups)
         {
             var corner = x0 + y0 * _canvasWidth;
             // Whole groups need the padded rows on the canvas too; stamps at the edges run row by row.
-            if (Avx2.IsSupported && firstColumn == 0 && endColumn == _width && x0 + _stride <= _canvasWidth && firstRow == 0 && endRow == _rowFirst.Length)
+            if (Avx2.IsSupported && firstColumn == 0 && endColumn == _width && x0 + _stride <= _canvasWidth && firstRow == 0 && endRow == _height)
             {
                 var c = canvasStart + corner * 4;
                 for (var g = 0; g < _groups.Length; g += 2)
                 {
                     int at = groups[g], from = groups[g + 1];
-                    Draw8(c + at * 4, PassBits(bits, corner + at), keepStart + from, paintStart + from * 4);
+                    Draw8(c + at * 4, PassBits(bits, corner + at), keep + from, paint + from * 4);
                 }
                 return;
             }
             for (var row = firstRow; row < endRow; row++)
-            {
-                var rowPixel = corner + row * _canvasWidth;
-                var brushPixel = row * _stride;
-                DrawClipped(canvasStart + rowPixel * 4, bits, rowPixel, pixelCount, keepStart + brushPixel, paintStart + brushPixel * 4,
+                DrawClipped(canvasStart, bits, corner + row * _canvasWidth, pixelCount, keep, paint, row * _stride,
                     Math.Max(firstColumn, _rowFirst[row]), Math.Min(endColumn, _rowEnd[row]));
+        }
+    }
+
+    /// <summary>Brush columns first .. end − 1 of one row; <paramref name="rowPixel"/> is the canvas pixel under column 0.</summary>
+    private static void DrawClipped(byte* canvas, byte* bits, int rowPixel, int pixelCount, float* keep, float* paint, int brushRow, int first, int end)
+    {
+        for (var group = first & ~7; group < end; group += 8)
+        {
+            int from = Math.Max(first, group), to = Math.Min(end, group + 8);
+            var pixel = rowPixel + group;
+            // A group partly off the canvas bytes goes pixel by pixel; the others as vectors with lanes cut off.
+            if (Avx2.IsSupported && pixel >= 0 && pixel + 8 <= pixelCount)
+            {
+                var lanes = (0xFFu << (from - group)) & (0xFFu >> (group + 8 - to));
+                Draw8(canvas + pixel * 4, PassBits(bits, pixel) & lanes, keep + brushRow + group, paint + (brushRow + group) * 4);
+                continue;
+            }
+            for (var i = from; i < to; i++)
+            {
+                var p = rowPixel + i;
+                if ((bits[p >> 3] >> (p & 7) & 1) == 0) continue;
+                var b = brushRow + i;
+                var c = canvas + p * 4;
+                for (var k = 0; k < 4; k++) c[k] = (byte)(int)(paint[PaintIndex(b) + k] + keep[b] * c[k]);
             }
         }
     }
 
-    /// <summary>Columns first .. end − 1 of a row starting at canvas pixel <paramref name="rowPixel"/>.</summary>
-    private static void DrawClipped(byte* c, byte* bits, int rowPixel, int pixelCount, float* keep, float* paint, int first, int end)
-    {
-        var i = first;
-        if (Avx2.IsSupported)
-        {
-            for (; i + 8 <= end; i += 8) Draw8(c + i * 4, PassBits(bits, rowPixel + i), keep + i, paint + i * 4);
-            // The last few pixels go as a partial group when eight pixels' bytes still lie on the canvas.
-            if (i < end && rowPixel + i + 8 <= pixelCount)
-            {
-                var lanes = PassBits(bits, rowPixel + i) & ((1u << (end - i)) - 1);
-                Keep(c + i * 4, Blend8(c + i * 4, keep + i, paint + i * 4), lanes);
-                i = end;
-            }
-        }
-        for (; i < end; i++)
-        {
-            var pixel = rowPixel + i;
-            if ((bits[pixel >> 3] >> (pixel & 7) & 1) == 0) continue;
-            for (var k = 0; k < 4; k++) c[i * 4 + k] = (byte)(int)(paint[i * 4 + k] + keep[i] * c[i * 4 + k]);
-        }
-    }
+    /// <summary>Where brush pixel <paramref name="i"/>'s four paint values start.</summary>
+    private static int PaintIndex(int i) => (i & ~7) * 4 + (i & 3) * 8 + (i & 4);
 
     /// <summary>The pass bits of eight pixels from <paramref name="pixel"/> on; the bit array has a spare byte at its end.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint PassBits(byte* bits, int pixel) => (uint)(*(ushort*)(bits + (pixel >> 3)) >> (pixel & 7)) & 0xFF;
 
+    /// <summary>One group; only pixels whose bit is set in <paramref name="pass"/> change.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Draw8(byte* c, uint pass, float* keep, float* paint)
     {
         if (pass == 0) return;
-        var blended = Blend8(c, keep, paint);
-        if (pass == 0xFF) Avx.Store((int*)c, blended);
-        else Keep(c, blended, pass);
-    }
-
-    /// <summary>Eight blended pixels, in canvas order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> Blend8(byte* c, float* keep, float* paint)
-    {
+        var canvas = Avx.LoadVector256(c);
         var keep8 = Avx.LoadVector256(keep);
-        var i0 = BlendPair(c, Avx2.PermuteVar8x32(keep8, Pair0), paint);
-        var i1 = BlendPair(c + 8, Avx2.PermuteVar8x32(keep8, Pair1), paint + 8);
-        var i2 = BlendPair(c + 16, Avx2.PermuteVar8x32(keep8, Pair2), paint + 16);
-        var i3 = BlendPair(c + 24, Avx2.PermuteVar8x32(keep8, Pair3), paint + 24);
-        var bytes = Avx2.PackUnsignedSaturate(Avx2.PackUnsignedSaturate(i0, i1).AsInt16(), Avx2.PackUnsignedSaturate(i2, i3).AsInt16());
-        return Avx2.PermuteVar8x32(bytes.AsInt32(), PackOrder);
+        // t × colour + (1 − t) × canvas, never fused, so each lane rounds like the scalar code.
+        var r0 = Blend(canvas, Avx.Permute(keep8, 0b00_00_00_00), paint, Spread0);
+        var r1 = Blend(canvas, Avx.Permute(keep8, 0b01_01_01_01), paint + 8, Spread1);
+        var r2 = Blend(canvas, Avx.Permute(keep8, 0b10_10_10_10), paint + 16, Spread2);
+        var r3 = Blend(canvas, Avx.Permute(keep8, 0b11_11_11_11), paint + 24, Spread3);
+        var blended = Avx2.PackUnsignedSaturate(Avx2.PackUnsignedSaturate(r0, r1).AsInt16(), Avx2.PackUnsignedSaturate(r2, r3).AsInt16());
+        if (pass == 0xFF)
+        {
+            Avx.Store(c, blended);
+            return;
+        }
+        var select = Avx2.CompareEqual(Avx2.And(Vector256.Create((int)pass), LaneBits), LaneBits).AsByte();
+        Avx.Store(c, Avx2.BlendVariable(canvas, blended, select));
     }
 
-    /// <summary>Two pixels: t × colour + (1 − t) × canvas, never fused, so each lane rounds like the scalar code.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> BlendPair(byte* c, Vector256<float> keep, float* paint)
+    private static Vector256<int> Blend(Vector256<byte> canvas, Vector256<float> keep, float* paint, Vector256<byte> spread)
     {
-        var d = Avx.ConvertToVector256Single(Avx2.ConvertToVector256Int32(c));
+        var d = Avx.ConvertToVector256Single(Avx2.Shuffle(canvas, spread).AsInt32());
         return Avx.ConvertToVector256Int32WithTruncation(Avx.Add(Avx.LoadVector256(paint), Avx.Multiply(keep, d)));
     }
 
-    /// <summary>Stores the blended pixels whose bit is set in <paramref name="lanes"/> and keeps the others.</summary>
+    // Spreads pixel j of each vector half into four 32-bit lanes.
+    private static Vector256<byte> Spread0 => SpreadOf(0);
+    private static Vector256<byte> Spread1 => SpreadOf(1);
+    private static Vector256<byte> Spread2 => SpreadOf(2);
+    private static Vector256<byte> Spread3 => SpreadOf(3);
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Keep(byte* c, Vector256<int> blended, uint lanes)
+    private static Vector256<byte> SpreadOf(byte j)
     {
-        var select = Avx2.CompareEqual(Avx2.And(Vector256.Create((int)lanes), LaneBits), LaneBits);
-        var original = Avx.LoadVector256((int*)c);
-        Avx.Store((int*)c, Avx.BlendVariable(original.AsSingle(), blended.AsSingle(), select.AsSingle()).AsInt32());
+        var b = (byte)(4 * j);
+        const byte z = 0x80;
+        return Vector256.Create(b, z, z, z, (byte)(b + 1), z, z, z, (byte)(b + 2), z, z, z, (byte)(b + 3), z, z, z,
+            b, z, z, z, (byte)(b + 1), z, z, z, (byte)(b + 2), z, z, z, (byte)(b + 3), z, z, z);
     }
 }
