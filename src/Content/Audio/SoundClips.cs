@@ -12,18 +12,26 @@ public static class SoundClips
 
     public static string PathOf(SoundType type) => ClipFolder + "/" + type;
 
-    // Made once a process: the samples never change, and every game run (and test) would otherwise pay again.
-    private static readonly ConcurrentDictionary<string, AudioClip> Made = new();
+    // Made once a process, in the background from the first registration on: the samples never change,
+    // and every game run (and test) would otherwise wait for them again.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();
+    private static int _warming;
 
     public static void Register()
     {
         foreach (var (type, make) in Recipes())
         {
             var name = type.ToString();
-            Assets.Register(PathOf(type), () => Made.GetOrAdd(name, make));
+            Assets.Register(PathOf(type), () => Clip(name, make));
         }
-        Assets.Register(MusicPath, () => Made.GetOrAdd("SalonTheme", SoundSynthMusic.Build));
+        Assets.Register(MusicPath, () => Clip("SalonTheme", SoundSynthMusic.Build));
+        if (Interlocked.Exchange(ref _warming, 1) == 0)
+            Task.Run(() => Parallel.ForEach(Recipes().Append((SoundType.None, SoundSynthMusic.Build)), r =>
+                Clip(r.Type == SoundType.None ? "SalonTheme" : r.Type.ToString(), r.Make)));
     }
+
+    private static AudioClip Clip(string name, Func<string, AudioClip> make) =>
+        Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => make(n))).Value;
 
     /// <summary>How each sound is made; every sound type but None has one.</summary>
     internal static IEnumerable<(SoundType Type, Func<string, AudioClip> Make)> Recipes()
