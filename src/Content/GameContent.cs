@@ -13,6 +13,7 @@ public static class GameContent
         runtime.Scenes.Register(LevelScene, "level", LevelSceneBuilder.Build);
         runtime.Scenes.Register(SalonScene, "salon", SalonSceneBuilder.Build);
         CustomerTemplates.Register();
+        CuttingRuleTemplates.Register();
         SoundClips.Register();
     }
 }

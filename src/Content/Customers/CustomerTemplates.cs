@@ -15,6 +15,7 @@ public static class CustomerTemplates
         var head = new SceneObject("Head", root);
         head.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         head.AddComponent<HeadMark>();
+        new SceneObject("Hair", root).AddComponent<CuttedList>();
         return root;
     }
 }

@@ -86,7 +86,8 @@ public class LevelInterfaceTests : IDisposable
     {
         _finger.Press(Screen.Width / 2f, Screen.Height / 2f);
         _finger.Release();
-        _session.RunFrames(4);
+        // The scissors come in with the first stage and hold the input until they are in hand.
+        _session.RunFrames(60);
         var restart = Find("RestartButton").GetComponent<RectTransform>()!.ScreenRect;
         var pressed = new List<Vector2>();
         GameInput.CursorPressedEvent += pressed.Add;

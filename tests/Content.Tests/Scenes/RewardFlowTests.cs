@@ -38,7 +38,7 @@ public class RewardFlowTests : IDisposable
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600), "the player never started the level");
         GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = 90 });
         StageSwitch.GoNext();
-        Assert.Equal(StageType.Reward, LevelInfo.CurrentStage);
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Reward, 600), "the look at the result never ended");
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Complete, 900), "the reward screen was never continued");
         Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900), "the next customer never came:\n" + string.Join("\n", _log.Messages.TakeLast(40)));
 
@@ -56,8 +56,7 @@ public class RewardFlowTests : IDisposable
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600));
         GameEvents.LevelFailed();
         StageSwitch.GoNext();
-        StageSwitch.GoNext();
-        Assert.Equal(StageType.RewardFailed, LevelInfo.CurrentStage);
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.RewardFailed, 600), "the failure card never came");
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Fail, 900), "the failure card was never continued");
         Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900));
     }

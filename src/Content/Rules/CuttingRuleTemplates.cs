@@ -1,0 +1,56 @@
+using static Content.HairZones;
+
+namespace Content;
+
+/// <summary>
+/// The haircut rules level plans copy in: which groups each cutting stage opens, which must not be cut
+/// (the face-framing fringe), which make the wanted style, and when the cut is judged.
+/// </summary>
+public static class CuttingRuleTemplates
+{
+    public const string Folder = "Rules";
+
+    public static void Register()
+    {
+        Register("CutNape", new[] { Nape, Back }, StageType.CuttingNeak, StageType.CuttingNeakView);
+        Register("CutNapeTemple", new[] { Nape, Back, Temple }, StageType.CuttingNeak, StageType.CuttingNeakView, StageType.CuttingTemple);
+        Register("CutTempleNape", new[] { Temple, Nape, Back }, StageType.CuttingTemple, StageType.CuttingNeakView, StageType.CuttingNeak);
+        Register("CutMohawk", new[] { Top, Temple }, StageType.CuttingMohawk, StageType.CuttingNeakView, StageType.CuttingTemple);
+        Register("CutAll", new[] { Nape, Back, Temple, Top }, StageType.CuttingNeak, StageType.CuttingNeakView, StageType.CuttingTemple, StageType.CuttingMohawk);
+    }
+
+    /// <param name="style">Groups whose cutting makes the wanted style.</param>
+    /// <param name="start">The first cutting stage: the rules wake up.</param>
+    /// <param name="check">The look at the result after the last cut: the haircut is judged.</param>
+    /// <param name="cuttingStages">Stages that open the style groups to the scissors.</param>
+    private static void Register(string name, string[] style, StageType start, StageType check, params StageType[] cuttingStages)
+    {
+        Assets.RegisterTemplate($"{Folder}/{name}", () =>
+        {
+            var root = SceneObject.CreateDetached(name);
+            var rules = root.AddComponent<HaircutRules>();
+            rules._failZones.Add(Key(Fringe));
+            rules._failPercent = 0.35f;
+            rules._positiveZones.AddRange(style.Select(Key));
+            rules._positivePercent = 0.5f;
+            rules._trimmerZones.Add(Key(Nape));
+            rules._trimmerPercent = 0.3f;
+            rules._startStage = start;
+            rules._checkTrimmerStage = check;
+            rules._lockFailZone = true;
+            foreach (var stage in cuttingStages.Prepend(start).Distinct())
+            {
+                var open = root.AddComponent<SwitchCuttingColliders>();
+                open._targetStage = stage;
+                open._keyMaterials.AddRange(style.Select(Key));
+                open._isActive = true;
+            }
+            var close = root.AddComponent<SwitchCuttingColliders>();
+            close._targetStage = check;
+            close._isActive = false;
+            root.AddComponent<HaircutRating>();
+            root.AddComponent<CuttedListLink>();
+            return root;
+        });
+    }
+}

@@ -1,0 +1,59 @@
+namespace Content;
+
+/// <summary>
+/// The scissors of the curl-cutting stages: the rig lays them on the head under the cursor, and a small
+/// sphere at their tip cuts every hair segment it touches while the press is prepared.
+/// </summary>
+public static class CutterToolBuilder
+{
+    public const string ModelPath = "Templates/Tools/Scissors";
+
+    public static readonly StageType[] Stages = { StageType.CuttingNeak, StageType.CuttingTemple, StageType.CuttingMohawk };
+
+    public static CurleCutter Build(SceneObject parent)
+    {
+        var root = new SceneObject("Cutter", parent);
+        root.Layer = ToolLayers.Tool;
+        root.Transform.LocalPosition = new Vector3(0.35f, 1.2f, -0.4f);
+
+        var model = Assets.Load<SceneObject>(ModelPath) is { } template
+            ? SceneObject.Instantiate(template, root.Transform)
+            : new SceneObject("ScissorsModel", root);
+        model.Name = "ScissorsModel";
+        var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
+        animator.Controller ??= new AnimatorController("Scissors").AddBool("Visible");
+
+        var view = root.AddComponent<ToolView>();
+        view._activeStages.AddRange(Stages);
+        view._animator = animator;
+        view._playerMask = LayerMask.Of(ToolLayers.Head);
+        view._activationDelay = 0.3f;
+
+        var blade = new SceneObject("Blade", root);
+        blade.Layer = ToolLayers.Tool;
+        blade.AddComponent<SphereCollider>().Radius = 0.035f;
+        var body = blade.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var cutter = blade.AddComponent<CurleCutter>();
+
+        var puffs = new SceneObject("CutPuffs", parent).AddComponent<ParticleSystem>();
+        puffs.Shape.Type = ParticleShapeType.Sphere;
+        puffs.Shape.Radius = 0.01f;
+        puffs.StartSpeedMin = 0.2f;
+        puffs.StartSpeedMax = 0.6f;
+        puffs.StartSizeMin = 0.008f;
+        puffs.StartSizeMax = 0.016f;
+        puffs.StartLifetimeMin = 0.6f;
+        puffs.StartLifetimeMax = 1.1f;
+        puffs.GravityModifier = 0.4f;
+        puffs.StartColor = new Color(0.35f, 0.24f, 0.16f, 1f);
+        var effect = blade.AddComponent<CurleCutEffect>();
+        effect._cutter = cutter;
+        effect._effect = puffs;
+
+        var checker = blade.AddComponent<CuttingCompleteChecker>();
+        checker._cutter = cutter;
+        return cutter;
+    }
+}
