@@ -95,4 +95,33 @@ public class SweepTests : PhysicsScene
         var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         Assert.Empty(Engine.Physics.BoxCastAll(Vector3.Zero, wide, Vector3.UnitZ, turned, 5));
     }
+
+    [Fact]
+    public void A_blade_shaped_box_swept_along_its_own_forward_through_a_turned_curl_reads_the_curl_uv_under_the_blade()
+    {
+        // A curl mesh stood upright, facing −x, as hair hangs beside the head.
+        var curl = PlaceMesh("Curl", Quad(), new Vector3(2, 0, 0), layer: 6);
+        curl.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        var offLayer = PlaceMesh("Skin", Quad(), new Vector3(1, 0, 0));
+        offLayer.Transform.Rotation = curl.Transform.Rotation;
+        var switchedOff = PlaceMesh("CutCurl", Quad(), new Vector3(1.5f, 0, 0), layer: 6);
+        switchedOff.Transform.Rotation = curl.Transform.Rotation;
+        switchedOff.Enabled = false;
+
+        // Scissors looking along +x, blades 0.2 wide and high, swept 3 units forward.
+        var scissors = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var blade = new Vector3(0.1f, 0.1f, 0.005f);
+        var under = curl.Transform.TransformPoint(new Vector3(-0.5f, 0.5f, 0));
+        var start = new Vector3(0, under.Y, under.Z);
+        var hit = Assert.Single(Engine.Physics.BoxCastAll(start, blade, Vector3.UnitX, scissors, 3, LayerMask.Of(6)));
+
+        Assert.Same(curl, hit.Collider);
+        Assert.Equal(2f - 0.005f, hit.Distance, 3);
+        Assert.Equal(1, hit.TriangleIndex);
+        // Within the blade's footprint (0.2 of the quad's 2 units is 0.1 in uv) of the uv under its centre.
+        AssertNear(new Vector2(0.35f, 0.70f), hit.TextureCoord, 0.1f);
+        AssertNear(new Vector2(0.35f, 0.70f),
+            Engine.Physics.BoxCastAll(start, new Vector3(0.001f, 0.001f, 0.005f), Vector3.UnitX, scissors, 3, LayerMask.Of(6))[0].TextureCoord,
+            2e-3f);
+    }
 }
