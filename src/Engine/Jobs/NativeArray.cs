@@ -1,9 +1,8 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>
-/// A zero-initialised buffer outside the managed heap, for data that worker jobs read and write.
+/// A buffer outside the managed heap, zero-initialised unless asked otherwise, for data that
+/// worker jobs read and write.
 /// Record the job that uses it with <see cref="UsedBy"/>: <see cref="Dispose"/> then waits for
 /// that job before releasing the memory. A job struct should hold the array itself (not only its
 /// pointer) so the buffer cannot be collected under a running job.
@@ -14,15 +13,15 @@ public sealed unsafe class NativeArray<T> : IDisposable where T : unmanaged
     private int _length;
     private JobHandle _user;
 
-    public NativeArray(int length)
+    public NativeArray(int length, NativeArrayOptions options = NativeArrayOptions.ClearMemory)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         // At least one element, so the pointer is never null while the array lives.
-        _pointer = (T*)NativeMemory.AllocZeroed((nuint)Math.Max(length, 1), (nuint)sizeof(T));
+        _pointer = (T*)NativeBufferPool.Rent(Bytes(length), options == NativeArrayOptions.ClearMemory);
         _length = length;
     }
 
-    public NativeArray(ReadOnlySpan<T> source) : this(source.Length) => source.CopyTo(AsSpan());
+    public NativeArray(ReadOnlySpan<T> source) : this(source.Length, NativeArrayOptions.UninitializedMemory) => source.CopyTo(AsSpan());
 
     ~NativeArray() => Free();
 
@@ -74,10 +73,12 @@ public sealed unsafe class NativeArray<T> : IDisposable where T : unmanaged
     private void Free()
     {
         if (_pointer == null) return;
-        NativeMemory.Free(_pointer);
+        NativeBufferPool.Return(_pointer, Bytes(_length));
         _pointer = null;
         _length = 0;
     }
+
+    private static nuint Bytes(int length) => (nuint)Math.Max(length, 1) * (nuint)sizeof(T);
 
     private void ThrowIfDisposed()
     {

@@ -11,7 +11,7 @@ namespace Engine;
 internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T : struct, IJobParallelForBatch
 {
     private static readonly Stack<ParallelForJob<T>> Pool = new();
-    private static readonly int WorkerCount = Math.Max(1, Environment.ProcessorCount);
+    private static readonly int WorkerCount = JobWorkers.Count;
 
     private readonly ManualResetEventSlim _done = new(false);
     private T _job;
@@ -45,7 +45,7 @@ internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T 
         // One reference for the owner's Complete, one for each queued work item.
         _references = workers + 1;
         Volatile.Write(ref _nextBatch, 0);
-        for (var i = 0; i < workers; i++) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        JobWorkers.Enqueue(this, workers);
         return new JobHandle(this, _version);
     }
 

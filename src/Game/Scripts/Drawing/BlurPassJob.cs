@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
@@ -52,17 +53,26 @@ internal unsafe struct BlurPassJob : IJobParallelForBatch
         var w = Weights.GetUnsafePtr();
         var b = from;
         if (Avx2.IsSupported)
+        {
+            // Tap offsets and weights held in registers for the whole run.
+            int h0 = h[0], h1 = h[1], h2 = h[2], h3 = h[3], h4 = h[4], h5 = h[5], h6 = h[6];
+            int v0 = v[0], v1 = v[1], v2 = v[2], v3 = v[3], v4 = v[4], v5 = v[5], v6 = v[6];
+            Vector256<float> w0 = Vector256.Create(w[0]), w1 = Vector256.Create(w[1]), w2 = Vector256.Create(w[2]),
+                w3 = Vector256.Create(w[3]), w4 = Vector256.Create(w[4]), w5 = Vector256.Create(w[5]), w6 = Vector256.Create(w[6]);
             for (; b + 8 <= to; b += 8)
             {
-                var acc = Vector256<float>.Zero;
-                for (var k = 0; k < 7; k++)
-                {
-                    var pair = Avx2.Add(Avx2.ConvertToVector256Int32(s + b + h[k]), Avx2.ConvertToVector256Int32(s + b + v[k]));
-                    // Multiply then add (never fused), the order the single-byte loop below uses.
-                    acc = Avx.Add(acc, Avx.Multiply(Vector256.Create(w[k]), Avx.ConvertToVector256Single(pair)));
-                }
+                var p = s + b;
+                // Multiply then add (never fused), in tap order, as the single-byte loop below does.
+                var acc = Tap(w0, p + h0, p + v0);
+                acc = Avx.Add(acc, Tap(w1, p + h1, p + v1));
+                acc = Avx.Add(acc, Tap(w2, p + h2, p + v2));
+                acc = Avx.Add(acc, Tap(w3, p + h3, p + v3));
+                acc = Avx.Add(acc, Tap(w4, p + h4, p + v4));
+                acc = Avx.Add(acc, Tap(w5, p + h5, p + v5));
+                acc = Avx.Add(acc, Tap(w6, p + h6, p + v6));
                 Avx.Store(f + b, acc);
             }
+        }
         for (; b < to; b++)
         {
             var acc = 0f;
@@ -70,4 +80,8 @@ internal unsafe struct BlurPassJob : IJobParallelForBatch
             f[b] = acc;
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Tap(Vector256<float> weight, byte* across, byte* upDown) =>
+        Avx.Multiply(weight, Avx.ConvertToVector256Single(Avx2.Add(Avx2.ConvertToVector256Int32(across), Avx2.ConvertToVector256Int32(upDown))));
 }

@@ -10,17 +10,23 @@ public sealed class TextureComparer : IDisposable
     private readonly NativeArray<Color32> _etalonData;
     private readonly byte[] _drawData;
     private readonly NativeArray<float> _deviation;
+    private NativeArray<long>? _batchSums;
     private bool _ready;
     private bool _disposed;
     private JobHandle _job;
 
     public TextureComparer(Texture2D etalon, Texture2D draw)
     {
-        _etalonData = new NativeArray<Color32>(etalon.Width * etalon.Height);
-        etalon.GetPixels32(_etalonData.AsSpan());
+        var n = etalon.Width * etalon.Height;
+        _etalonData = new NativeArray<Color32>(n, NativeArrayOptions.UninitializedMemory);
+        if (etalon.Format == TextureFormat.RGBA32)
+            new CopyPixelsJob { Source = etalon.Data, Target = _etalonData }.RunBatch(n, Math.Max(1, n / 200));
+        else
+            etalon.GetPixels32(_etalonData.AsSpan());
         // A live view: paint uploaded before the job starts is compared.
         _drawData = draw.Data;
-        _deviation = new NativeArray<float>(_etalonData.Length);
+        // The job writes every entry before anything reads it.
+        _deviation = new NativeArray<float>(n, NativeArrayOptions.UninitializedMemory);
     }
 
     public float Deviation { get; private set; }
@@ -32,14 +38,19 @@ public sealed class TextureComparer : IDisposable
         yield return null;
         if (_disposed) yield break;
         var n = _etalonData.Length;
-        _job = new DeviationJob { Etalon = _etalonData, Deviation = _deviation, Draw = _drawData }
-            .ScheduleBatch(n, Math.Max(1, n / 200));
+        var batch = Math.Max(1, n / 200);
+        var sums = _batchSums = new NativeArray<long>((n + batch - 1) / batch);
+        _job = new DeviationJob { Etalon = _etalonData, Deviation = _deviation, BatchSums = sums, Draw = _drawData, BatchSize = batch }
+            .ScheduleBatch(n, batch);
         _etalonData.UsedBy(_job);
         _deviation.UsedBy(_job);
+        sums.UsedBy(_job);
         while (!_job.IsCompleted) yield return null;
         if (_disposed) yield break;
         _job.Complete();
-        Deviation = (float)(DeviationSum.Sum(_deviation.AsSpan()) / (n * 255.0));
+        long total = 0;
+        foreach (var s in sums.AsSpan()) total += s;
+        Deviation = (float)(total / (n * 255.0));
         _ready = true;
     }
 
@@ -50,5 +61,6 @@ public sealed class TextureComparer : IDisposable
         _disposed = true;
         _etalonData.Dispose();
         _deviation.Dispose();
+        _batchSums?.Dispose();
     }
 }
