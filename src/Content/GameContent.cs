@@ -12,6 +12,9 @@ public static class GameContent
         runtime.Scenes.Register(StartScene, "start", StartSceneBuilder.Build);
         runtime.Scenes.Register(LevelScene, "level", LevelSceneBuilder.Build);
         runtime.Scenes.Register(SalonScene, "salon", SalonSceneBuilder.Build);
+        // Pictures are registered before any plan is read: plans point at them by path.
+        InterfaceArt.Register();
+        RewardArt.Register();
         CustomerTemplates.Register();
         CuttingRuleTemplates.Register();
         SoundClips.Register();

@@ -174,9 +174,9 @@ public static class LevelInterfaceBuilder
         node.SceneObject.SetActive(false);
         view._nodeEtalon = p;
 
+        // The plans' closing reward branch is the None branch: it shows a star.
         foreach (var branch in InterfaceArt.Branches)
         {
-            if (branch == BranchType.None) continue;
             view._icons.Add(new BranchStripView.BranchIcon
             {
                 BranchType = branch,

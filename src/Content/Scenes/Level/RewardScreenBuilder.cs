@@ -20,7 +20,6 @@ public static class RewardScreenBuilder
 
     public static SceneObject Build(Scene scene)
     {
-        RewardArt.Register();
         var rating = new SceneObject("Rating");
         var style = rating.AddComponent<StyleRating>();
         var money = rating.AddComponent<RewardMoney>();

@@ -22,6 +22,8 @@ public sealed class LevelTask : DataAsset
         public string Name = "LevelBranch";
         public BranchType Type;
         public List<StageType> Stages = new();
+
+        public override string ToString() => $"LevelBranch {{ Name = {Name}, Type = {Type}, Stages = {Stages.Count} }}";
     }
 
     [Serializable]
