@@ -106,7 +106,7 @@ public static class InterfaceArt
         3 => Palette.Ink, 4 => Palette.Coral, _ => Palette.Violet,
     };
 
-    private static void Add(string name, int width, int height, Action<ArtCanvas> draw) =>
+    internal static void Add(string name, int width, int height, Action<ArtCanvas> draw) =>
         Assets.Register(Path(name), () =>
         {
             var k = new ArtCanvas(width, height);
@@ -121,7 +121,7 @@ public static class InterfaceArt
         k.Fill(RoundedRect(k.Centre, half, radius), color);
     }
 
-    private static void Pill(ArtCanvas k, Color color, Action<ArtCanvas>? glyph)
+    internal static void Pill(ArtCanvas k, Color color, Action<ArtCanvas>? glyph)
     {
         var half = new Vector2(k.Width / 2f - 12, k.Height / 2f - 14);
         k.Shadow(RoundedRect(k.Centre, half, half.Y), new Vector2(0, -6), 8, Palette.ShadowTint);

@@ -7,34 +7,34 @@ public static class RewardArt
 {
     public static void Register()
     {
-        Add("StarEmpty", 200, 200, k => Star(k, Palette.Ink with { A = 0.18f }, null));
-        Add("StarFull", 200, 200, k => Star(k, Palette.Sunny, Palette.Orange));
-        Add("RewardCard", 512, 512, k =>
+        InterfaceArt.Add("StarEmpty", 200, 200, k => Star(k, Palette.Ink with { A = 0.18f }, null));
+        InterfaceArt.Add("StarFull", 200, 200, k => Star(k, Palette.Sunny, Palette.Orange));
+        InterfaceArt.Add("RewardCard", 512, 512, k =>
         {
             var half = new Vector2(k.Width / 2f - 20, k.Height / 2f - 20);
             k.Shadow(RoundedRect(k.Centre, half, 64), new Vector2(0, -8), 14, Palette.ShadowTint);
             k.Fill(RoundedRect(k.Centre, half, 64), Palette.Cream);
             k.Fill(RoundedRect(k.Centre + new Vector2(0, half.Y - 60), new Vector2(half.X - 24, 36), 30), Palette.Lighter(Palette.Pink, 0.55f));
         });
-        Add("Ribbon", 512, 160, k =>
+        InterfaceArt.Add("Ribbon", 512, 160, k =>
         {
             k.Shadow(RoundedRect(k.Centre, new Vector2(230, 56), 28), new Vector2(0, -6), 8, Palette.ShadowTint);
             k.FillGradient(RoundedRect(k.Centre, new Vector2(230, 56), 28), Palette.Darker(Palette.Coral, 0.1f), Palette.Coral);
         });
-        Add("RibbonFail", 512, 160, k =>
+        InterfaceArt.Add("RibbonFail", 512, 160, k =>
         {
             k.Shadow(RoundedRect(k.Centre, new Vector2(230, 56), 28), new Vector2(0, -6), 8, Palette.ShadowTint);
             k.FillGradient(RoundedRect(k.Centre, new Vector2(230, 56), 28), Palette.Darker(Palette.Violet, 0.15f), Palette.Violet);
         });
-        Add("ButtonContinue", 420, 150, k => Pill(k, Palette.Mint));
-        Add("ButtonVideo", 420, 150, k =>
+        InterfaceArt.Add("ButtonContinue", 420, 150, k => InterfaceArt.Pill(k, Palette.Mint, null));
+        InterfaceArt.Add("ButtonVideo", 420, 150, k =>
         {
-            Pill(k, Palette.Orange);
+            InterfaceArt.Pill(k, Palette.Orange, null);
             var c = new Vector2(70, k.Height / 2f + 2);
             k.Fill(RoundedRect(c, new Vector2(34, 26), 8), Palette.White);
             k.Fill(Polygon(c + new Vector2(-10, -14), c + new Vector2(-10, 14), c + new Vector2(16, 0)), Palette.Orange);
         });
-        Add("ProgressGift", 160, 160, k =>
+        InterfaceArt.Add("ProgressGift", 160, 160, k =>
         {
             var c = k.Centre;
             k.Shadow(RoundedRect(c - new Vector2(0, 10), new Vector2(52, 44), 10), new Vector2(0, -4), 6, Palette.ShadowTint);
@@ -44,7 +44,7 @@ public static class RewardArt
             k.Fill(Circle(c + new Vector2(-16, 52), 14), Palette.Sunny);
             k.Fill(Circle(c + new Vector2(16, 52), 14), Palette.Sunny);
         });
-        Add("Sparkle", 64, 64, k =>
+        InterfaceArt.Add("Sparkle", 64, 64, k =>
         {
             k.Fill(Polygon(new(32, 4), new(38, 26), new(60, 32), new(38, 38), new(32, 60), new(26, 38), new(4, 32), new(26, 26)), Palette.White);
         });
@@ -66,20 +66,4 @@ public static class RewardArt
         for (var i = 0; i < 10; i++) inner[i] = c + (points[i] - c) * 0.82f + new Vector2(0, 3);
         k.Fill(Polygon(inner), fill);
     }
-
-    private static void Pill(ArtCanvas k, Color color)
-    {
-        var half = new Vector2(k.Width / 2f - 12, k.Height / 2f - 14);
-        k.Shadow(RoundedRect(k.Centre, half, half.Y), new Vector2(0, -6), 8, Palette.ShadowTint);
-        k.Fill(RoundedRect(k.Centre, half, half.Y), Palette.Darker(color, 0.18f));
-        k.Fill(RoundedRect(k.Centre + new Vector2(0, 4), half - new Vector2(0, 4), half.Y - 4), color);
-    }
-
-    private static void Add(string name, int width, int height, Action<ArtCanvas> draw) =>
-        Assets.Register(InterfaceArt.Path(name), () =>
-        {
-            var k = new ArtCanvas(width, height);
-            draw(k);
-            return new Sprite(k.ToTexture(name), new Rect(0, 0, width, height), name);
-        });
 }
