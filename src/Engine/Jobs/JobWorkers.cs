@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Engine;
@@ -10,7 +9,7 @@ namespace Engine;
 /// </summary>
 internal static class JobWorkers
 {
-    private static readonly ConcurrentQueue<IThreadPoolWorkItem> Queue = new();
+    private static readonly WorkQueue Queue = new();
     private static readonly SemaphoreSlim Wake = new(0);
     private static readonly long SpinTicks = Stopwatch.Frequency / 10_000;
     private static int _sleeping;
@@ -27,7 +26,7 @@ internal static class JobWorkers
     /// <summary>Queues the item <paramref name="copies"/> times; each copy runs once on some worker.</summary>
     public static void Enqueue(IThreadPoolWorkItem item, int copies)
     {
-        for (var i = 0; i < copies; i++) Queue.Enqueue(item);
+        Queue.Enqueue(item, copies);
         var sleeping = Volatile.Read(ref _sleeping);
         if (sleeping > 0) Wake.Release(Math.Min(sleeping, copies));
     }
