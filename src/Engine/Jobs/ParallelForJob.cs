@@ -19,6 +19,7 @@ internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T 
     private int _batchSize;
     private int _batchCount;
     private int _nextBatch;
+    private int _claim;
     private int _pendingBatches;
     private int _references;
     private Exception? _failure;
@@ -42,6 +43,9 @@ internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T 
         _failure = null;
         _done.Reset();
         var workers = Math.Min(_batchCount, WorkerCount);
+        // Batches are taken a few at a time: one shared counter bumped per small batch costs more
+        // in cache traffic than the batch itself.
+        _claim = Math.Max(1, _batchCount / ((workers + 1) * 4));
         // One reference for the owner's Complete, one for each queued work item.
         _references = workers + 1;
         Volatile.Write(ref _nextBatch, 0);
@@ -72,19 +76,23 @@ internal sealed class ParallelForJob<T> : JobState, IThreadPoolWorkItem where T 
     {
         while (true)
         {
-            var batch = Interlocked.Increment(ref _nextBatch) - 1;
-            if (batch >= _batchCount) return;
-            var start = batch * _batchSize;
-            var end = (int)Math.Min((long)start + _batchSize, _length);
-            try
+            var first = Interlocked.Add(ref _nextBatch, _claim) - _claim;
+            if (first >= _batchCount) return;
+            var last = Math.Min(first + _claim, _batchCount);
+            for (var batch = first; batch < last; batch++)
             {
-                _job.Execute(start, end - start);
+                var start = batch * _batchSize;
+                var end = (int)Math.Min((long)start + _batchSize, _length);
+                try
+                {
+                    _job.Execute(start, end - start);
+                }
+                catch (Exception ex)
+                {
+                    Interlocked.CompareExchange(ref _failure, ex, null);
+                }
             }
-            catch (Exception ex)
-            {
-                Interlocked.CompareExchange(ref _failure, ex, null);
-            }
-            if (Interlocked.Decrement(ref _pendingBatches) == 0) _done.Set();
+            if (Interlocked.Add(ref _pendingBatches, first - last) == 0) _done.Set();
         }
     }
 

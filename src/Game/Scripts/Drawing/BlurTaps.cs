@@ -15,7 +15,8 @@ internal sealed class BlurTaps : IDisposable
             // Each tap samples two bytes, one across and one up or down.
             Weights[k] = Blur.Weights[k] * 0.5f;
         }
-        Target = new NativeArray<float>(canvasLength);
+        // The preparation fills it from the canvas before any pass reads it.
+        Target = new NativeArray<float>(canvasLength, NativeArrayOptions.UninitializedMemory);
     }
 
     public NativeArray<int> Horizontal { get; }
