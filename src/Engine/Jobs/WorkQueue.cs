@@ -1,46 +1,48 @@
 namespace Engine;
 
 /// <summary>
-/// A first-in first-out ring of work items under a lock. It grows when full and never shrinks,
-/// so queueing in steady state allocates nothing.
+/// A first-in first-out ring of work items. Workers take items without a lock (a compare-and-swap
+/// on the head), so a dozen workers woken by one schedule do not queue up behind each other;
+/// producers share a lock. The ring has a fixed size and allocates nothing after creation.
 /// </summary>
 internal sealed class WorkQueue
 {
-    private IThreadPoolWorkItem?[] _items = new IThreadPoolWorkItem?[64];
-    private int _head;
-    private int _count;
+    private const int Capacity = 4096;
 
-    public bool IsEmpty => Volatile.Read(ref _count) == 0;
+    private readonly IThreadPoolWorkItem?[] _items = new IThreadPoolWorkItem?[Capacity];
+    private long _head;
+    private long _tail;
+
+    public bool IsEmpty => Volatile.Read(ref _head) >= Volatile.Read(ref _tail);
 
     public void Enqueue(IThreadPoolWorkItem item, int copies)
     {
-        lock (this)
+        lock (_items)
         {
-            if (_count + copies > _items.Length) Grow(_count + copies);
-            for (var i = 0; i < copies; i++) _items[(_head + _count + i) % _items.Length] = item;
-            Volatile.Write(ref _count, _count + copies);
+            // A full ring only drains: wait for workers to take items (they never wait on this lock).
+            var spin = new SpinWait();
+            while (_tail + copies - Volatile.Read(ref _head) > Capacity) spin.SpinOnce();
+            for (var i = 0; i < copies; i++) _items[(_tail + i) % Capacity] = item;
+            // Items first, then the tail that makes them visible.
+            Volatile.Write(ref _tail, _tail + copies);
         }
     }
 
     public bool TryDequeue(out IThreadPoolWorkItem item)
     {
-        lock (this)
+        while (true)
         {
-            item = null!;
-            if (_count == 0) return false;
-            item = _items[_head]!;
-            _items[_head] = null;
-            _head = (_head + 1) % _items.Length;
-            Volatile.Write(ref _count, _count - 1);
+            var head = Volatile.Read(ref _head);
+            if (head >= Volatile.Read(ref _tail))
+            {
+                item = null!;
+                return false;
+            }
+            // A slot is reused only after its item was taken, so a read that wins the swap is current.
+            var candidate = _items[head % Capacity];
+            if (Interlocked.CompareExchange(ref _head, head + 1, head) != head) continue;
+            item = candidate!;
             return true;
         }
-    }
-
-    private void Grow(int needed)
-    {
-        var bigger = new IThreadPoolWorkItem?[Math.Max(needed, _items.Length * 2)];
-        for (var i = 0; i < _count; i++) bigger[i] = _items[(_head + i) % _items.Length];
-        _items = bigger;
-        _head = 0;
     }
 }
