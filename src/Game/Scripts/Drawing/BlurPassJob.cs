@@ -20,6 +20,7 @@ internal unsafe struct BlurPassJob : IJobParallelForBatch
     public int ZoneRowBytes;
     public long Shift;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Execute(int startIndex, int count)
     {
         var end = startIndex + count;
@@ -33,6 +34,7 @@ internal unsafe struct BlurPassJob : IJobParallelForBatch
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawRun(long first, int count)
     {
         var h = Horizontal.GetUnsafePtr();

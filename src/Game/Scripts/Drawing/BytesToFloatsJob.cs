@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Drawing;
@@ -8,6 +9,7 @@ internal unsafe struct BytesToFloatsJob : IJobParallelForBatch
     public NativeArray<byte> Source;
     public NativeArray<float> Target;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Execute(int startIndex, int count)
     {
         var s = Source.GetUnsafePtr();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
@@ -8,6 +9,7 @@ namespace Drawing;
 /// of each batch, so the main thread only adds up one number a batch. Painted pixels past the
 /// end of a smaller painted texture count as 0 (unpainted).
 /// </summary>
+// Full optimisation from the first call: a comparison runs once a level, too seldom to warm up.
 internal unsafe struct DeviationJob : IJobParallelForBatch
 {
     public NativeArray<Color32> Etalon;
@@ -16,6 +18,7 @@ internal unsafe struct DeviationJob : IJobParallelForBatch
     public byte[] Draw;
     public int BatchSize;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Execute(int startIndex, int count)
     {
         var etalon = (uint*)Etalon.GetUnsafePtr();

@@ -73,6 +73,7 @@ internal sealed unsafe class MaskedStamp
     /// <param name="canvas">Canvas bytes, 4 a pixel.</param>
     /// <param name="pass">One bit a canvas pixel, in pixel order: set where the mask lets paint through.</param>
     /// <param name="pixelCount">Canvas pixels.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(byte[] canvas, byte[] pass, int pixelCount, int x0, int y0, int firstColumn, int endColumn, int firstRow, int endRow)
     {
         fixed (byte* canvasStart = canvas)
@@ -100,6 +101,7 @@ internal sealed unsafe class MaskedStamp
     }
 
     /// <summary>Brush columns first .. end − 1 of one row; <paramref name="rowPixel"/> is the canvas pixel under column 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DrawClipped(byte* canvas, byte* bits, int rowPixel, int pixelCount, float* keep, float* paint, int brushRow, int first, int end)
     {
         for (var group = first & ~7; group < end; group += 8)
