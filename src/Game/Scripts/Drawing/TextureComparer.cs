@@ -20,7 +20,8 @@ public sealed class TextureComparer : IDisposable
         var n = etalon.Width * etalon.Height;
         _etalonData = new NativeArray<Color32>(n, NativeArrayOptions.UninitializedMemory);
         if (etalon.Format == TextureFormat.RGBA32)
-            new CopyPixelsJob { Source = etalon.Data, Target = _etalonData }.RunBatch(n, Math.Max(1, n / 200));
+            // 16 KiB a batch: large enough that handing out batches costs little beside the copy.
+            new CopyPixelsJob { Source = etalon.Data, Target = _etalonData }.RunBatch(n, 4096);
         else
             etalon.GetPixels32(_etalonData.AsSpan());
         // A live view: paint uploaded before the job starts is compared.
