@@ -25,7 +25,10 @@ internal static unsafe class NativeBufferPool
                     if (clear) NativeMemory.Clear((void*)block, bytes);
                     return (void*)block;
                 }
-        return clear ? NativeMemory.AllocZeroed(bytes) : NativeMemory.Alloc(bytes);
+        // Cache-line aligned, so jobs may use aligned and streaming vector stores.
+        var fresh = NativeMemory.AlignedAlloc(bytes, 64);
+        if (clear) NativeMemory.Clear(fresh, bytes);
+        return fresh;
     }
 
     public static void Return(void* block, nuint bytes)
@@ -39,6 +42,6 @@ internal static unsafe class NativeBufferPool
                     _kept += bytes;
                     return;
                 }
-        NativeMemory.Free(block);
+        NativeMemory.AlignedFree(block);
     }
 }

@@ -34,22 +34,21 @@ internal unsafe struct DeviationJob : IJobParallelForBatch
                 var low = Vector256.Create(0xFFu);
                 // Each lane adds at most 255 a pixel: an int lane holds millions of pixels.
                 var lanes = Vector256<int>.Zero;
+                // Up to a 32-byte boundary of the output one by one, then streaming stores: nothing
+                // here reads the deviations back, so they need not pass through the cache.
+                for (; i < painted && ((nint)(deviation + i) & 31) != 0; i++) sum += Single(draw, etalon, deviation, i);
                 for (; i + 8 <= painted; i += 8)
                 {
                     var alpha = Avx2.ShiftRightLogical(Avx.LoadVector256(etalon + i), 24).AsInt32();
                     var first = Avx2.And(Avx.LoadVector256((uint*)draw + i), low).AsInt32();
                     var diff = Avx2.Abs(Avx2.Subtract(first, alpha)).AsInt32();
                     lanes = Avx2.Add(lanes, diff);
-                    Avx.Store(deviation + i, Avx.ConvertToVector256Single(diff));
+                    Avx.StoreAlignedNonTemporal(deviation + i, Avx.ConvertToVector256Single(diff));
                 }
-                sum = Vector256.Sum(lanes);
+                Sse.StoreFence();
+                sum += Vector256.Sum(lanes);
             }
-            for (; i < painted; i++)
-            {
-                var d = Math.Abs(draw[4 * i] - (int)(etalon[i] >> 24));
-                deviation[i] = d;
-                sum += d;
-            }
+            for (; i < painted; i++) sum += Single(draw, etalon, deviation, i);
         }
         for (; i < end; i++)
         {
@@ -57,5 +56,12 @@ internal unsafe struct DeviationJob : IJobParallelForBatch
             sum += etalon[i] >> 24;
         }
         BatchSums[startIndex / BatchSize] = sum;
+    }
+
+    private static int Single(byte* draw, uint* etalon, float* deviation, int i)
+    {
+        var d = Math.Abs(draw[4 * i] - (int)(etalon[i] >> 24));
+        deviation[i] = d;
+        return d;
     }
 }
