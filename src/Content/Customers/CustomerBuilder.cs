@@ -1,0 +1,83 @@
+namespace Content;
+
+/// <summary>
+/// Assembles a customer model: body and clothes, the head with its three skin slots and collider,
+/// eyes, lashes, brows, the haircut and (for men) the beard, and the set-up components wired to
+/// them. Built as a template: nothing starts until the level copies it in.
+/// </summary>
+internal static class CustomerBuilder
+{
+    public const int HeadLayer = 8;
+
+    public static SceneObject Build(string name, CustomerFigure figure, CustomerLook look)
+    {
+        var root = SceneObject.CreateDetached(name);
+        var materials = CustomerMaterials.Create(look);
+
+        var bodyGrid = new BodyGrid(figure.Body, 64, 44);
+        Part(root, "Body", BodyMeshBuilder.Build(bodyGrid, figure.Head).ToMesh(name + "Body"), materials.Face);
+
+        var outfit = root.AddComponent<SetCharacterOutfit>();
+        var head = new SceneObject("Head", root) { Layer = HeadLayer };
+        head.Transform.LocalPosition = figure.Body.HeadPosition;
+        head.AddComponent<HeadMark>();
+        var grid = new HeadGrid(figure.Head, 232, 168);
+        var headMesh = HeadMeshBuilder.Build(grid, figure.Hairline).ToMesh(name + "Head");
+        head.AddComponent<MeshFilter>().SharedMesh = headMesh;
+        var headRenderer = head.AddComponent<MeshRenderer>();
+        headRenderer.SharedMaterials = [materials.Face, materials.Nape, materials.Temple];
+        head.AddComponent<MeshCollider>().SharedMesh = headMesh;
+
+        var eyes = Part(head, "Eyes", EyeMeshBuilder.Build(figure.Head).ToMesh(name + "Eyes"), materials.Eyes);
+        var lashes = Part(head, "Eyelashes", EyelashMeshBuilder.Build(figure.Head, figure.Feminine).ToMesh(name + "Eyelashes"), materials.Eyelashes);
+        Part(head, "Brows", BrowMeshBuilder.Build(figure.Head, figure.Feminine).ToMesh(name + "Brows"), materials.Brows);
+        Part(head, "ShortHair", ShortHairMeshBuilder.Build(grid, figure.Hairline).ToMesh(name + "ShortHair"), materials.ShortHair);
+
+        var hair = new SceneObject("Hair", head) { Layer = HairBuilder.HairLayer };
+        var registry = hair.AddComponent<CuttedList>();
+        HairBuilder.Build(hair, registry, figure.Head, figure.HairObstacles, figure.Hairline, figure.Hair, materials.Zones);
+        if (figure.Beard)
+        {
+            var beard = new SceneObject("Beard", head) { Layer = HairBuilder.HairLayer };
+            BeardBuilder.Build(beard, figure.Head, materials.Beard, figure.Hair.Seed + 100);
+            beard.AddComponent<Beard>()._cuttedList = registry;
+        }
+
+        WardrobeBuilder.Build(root, head, bodyGrid, figure, outfit);
+
+        var face = root.AddComponent<SetFaceTextures>();
+        face._eyeRenderer = eyes;
+        face._eyeTextureName = Material.MainTexture;
+        face._eyelashRenderer = lashes;
+        face._eyelashColorName = Material.MainColor;
+        face._faceRenderer = headRenderer;
+        face._faceMaterialId = HeadSlot.Face;
+        face._faceTextureName = Material.MainTexture;
+        face._templeRenderer = headRenderer;
+        face._templeMaterialId = HeadSlot.Temple;
+        face._templeTextureName = Material.MainTexture;
+
+        var nape = root.AddComponent<SetNeakTexture>();
+        nape._headRenderer = headRenderer;
+        nape._neakTextureName = Material.MainTexture;
+        nape._materialId = HeadSlot.Nape;
+
+        var colour = root.AddComponent<SetHairColor>();
+        colour._sharedMaterials = materials.AllHair;
+        colour._hairTextureName = Material.MainTexture;
+        colour._hairColorName = Material.MainColor;
+        colour._specularColorName = ShaderNames.SpecularColor;
+
+        return root;
+    }
+
+    /// <summary>A child object that draws one mesh with one material.</summary>
+    public static MeshRenderer Part(SceneObject parent, string name, Mesh mesh, params Material[] materials)
+    {
+        var o = new SceneObject(name, parent) { Layer = parent.Layer };
+        o.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.SharedMaterials = materials;
+        return renderer;
+    }
+}

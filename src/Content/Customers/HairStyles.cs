@@ -1,0 +1,63 @@
+namespace Content;
+
+/// <summary>The haircuts customers arrive with.</summary>
+internal static class HairStyles
+{
+    /// <summary>A full, textured crop swept toward the customer's left, with short sides and nape.</summary>
+    public static HairStyle ManCrop() => new()
+    {
+        Name = "Crop",
+        Locks = 140,
+        Volume = 0.009f,
+        Width = 0.02f,
+        Gravity = _ => 0.05f,
+        Lift = zone => zone is HairZone.Fringe or HairZone.Top ? 0.14f : 0.02f,
+        Cut = zone => zone switch
+        {
+            HairZone.Fringe => (0.07f, 4),
+            HairZone.Top => (0.068f, 4),
+            HairZone.Temple => (0.042f, 3),
+            HairZone.Back => (0.05f, 3),
+            _ => (0.036f, 3),
+        },
+        Flow = (zone, p) => zone switch
+        {
+            HairZone.Fringe => new Vector3(0.45f, 0.35f, -1f),
+            HairZone.Top => new Vector3(0.35f, 0.1f, -1f),
+            HairZone.Temple => new Vector3(0f, -1f, 0.55f),
+            HairZone.Back => new Vector3(0f, -1f, 0.25f),
+            _ => new Vector3(0f, -1f, 0f),
+        },
+    };
+
+    /// <summary>Long layered hair to the shoulders with a centre parting and soft bangs.</summary>
+    public static HairStyle WomanLong() => new()
+    {
+        Name = "Long",
+        Locks = 96,
+        Volume = 0.012f,
+        Width = 0.034f,
+        TaperFrom = 0.55f,
+        Puff = 0.08f,
+        Gravity = zone => zone == HairZone.Fringe ? 0.2f : 0.75f,
+        Lift = _ => 0.03f,
+        Wave = 0.12f,
+        Cut = zone => zone switch
+        {
+            HairZone.Fringe => (0.06f, 3),
+            HairZone.Top => (0.26f, 7),
+            HairZone.Temple => (0.22f, 6),
+            HairZone.Back => (0.26f, 7),
+            _ => (0.22f, 6),
+        },
+        Flow = (zone, p) => zone switch
+        {
+            HairZone.Fringe => new Vector3(0.9f, -0.45f, -0.8f),
+            // From the parting the hair falls to the sides; behind the crown it is combed back.
+            HairZone.Top when p.Z > 0.02f => new Vector3(MathF.Sign(p.X - 0.014f) * 0.5f, -0.3f, 1f),
+            HairZone.Top => new Vector3(MathF.Sign(p.X - 0.014f) * 1f, -0.2f, 0.35f),
+            HairZone.Temple => new Vector3(MathF.Sign(p.X) * 0.2f, -1f, 0.3f),
+            _ => new Vector3(0f, -1f, 0.2f),
+        },
+    };
+}
