@@ -1,0 +1,190 @@
+using Drawing;
+
+namespace Grafity;
+
+/// <summary>
+/// Shaves the hair mask: while the prepared press is held, stamps the chosen tool's brush along the
+/// finger's path on the head, only where the level's trimmer mask allows. The first touch in its
+/// life ends the running stage.
+/// </summary>
+public sealed class TrimmerDraw : Component
+{
+    private const float RayLength = 100f;
+
+    public BrushSet[] _brushList = [];
+    public int _brushId;
+    private BrushSet? _brushSet;
+    private Texture2D? _maskTexture;
+    public TextureSource? _textureSource;
+    public LayerMask _modelLayer;
+    public Vector2 _canvasScale = Vector2.One;
+    private Camera? _camera;
+    private Vector2 _textureSize;
+    private MaskedDrawer? _drawer;
+    private Vector2 _canvasPos;
+    private Color32 _color = new(255, 255, 255, 255);
+    private bool _outbord = true;
+    private bool _firstPoint = true;
+    private bool _armed;
+    private bool _drawing;
+
+    /// <summary>The pen: the last stamped canvas position.</summary>
+    public Vector2 CanvasPos => _canvasPos;
+
+    /// <summary>Listening for the prepared cursor with a brush of the chosen tool.</summary>
+    public bool IsArmed => _armed;
+
+    protected override void OnCreated() => GameEvents.LevelInitializeEvent += OnLevelLoaded;
+
+    protected override void OnStarted() => _camera = Camera.Main;
+
+    protected override void OnEnabled() => GameEvents.ToolChangedEvent += OnToolChanged;
+
+    protected override void OnDisabled()
+    {
+        GameEvents.ToolChangedEvent -= OnToolChanged;
+        Disarm();
+    }
+
+    protected override void OnDestroyed() => GameEvents.LevelInitializeEvent -= OnLevelLoaded;
+
+    public void SetBrush(int brushId)
+    {
+        // An id past the list is a content slip; the old brush stays.
+        if (brushId < 0 || brushId >= _brushList.Length || _brushList[brushId] == null) return;
+        _brushId = brushId;
+        _brushSet = _brushList[brushId];
+        _brushSet.Prepare();
+        if (SceneObject.ActiveInHierarchy && _drawer != null && _brushSet.Brush != null) _drawer.SetBrush(_brushSet.Brush, _color);
+    }
+
+    public void SetColor(Color color)
+    {
+        _color = color;
+        SetBrush(_brushId);
+    }
+
+    public void FirstPoint(Vector2 screenPos)
+    {
+        _outbord = true;
+        _canvasPos = ScreenToCanvasPos(screenPos);
+        if (_drawer != null)
+        {
+            // The filler may have uploaded paint into the shared texture since the last stroke.
+            _drawer.UpdateCanvasFromTexture();
+            _drawer.DrawPointUnsave(_canvasPos);
+            _drawer.Apply();
+        }
+        if (!_drawing)
+        {
+            GameInput.CursorUpdatedEvent += MovePen;
+            _drawing = true;
+        }
+        if (!_firstPoint) return;
+        _firstPoint = false;
+        Log.Info("Draw FirstPoint at " + VectorText.Format(_canvasPos));
+        GameEvents.StageCompleted();
+    }
+
+    public void MovePen(Vector2 screenPos)
+    {
+        var p = ScreenToCanvasPos(screenPos);
+        var d = p - _canvasPos;
+        var stepSqr = _brushSet?.StepSqr ?? 1f;
+        if (d.LengthSquared() <= stepSqr) return;
+        var length = d.Length();
+        var direction = length > 1e-5f ? d / length : Vector2.Zero;
+        var step = _brushSet?.LineStep ?? 1f;
+        if (step <= 0f)
+        {
+            // Without a step the walk would never end: stamp once where the finger is.
+            _canvasPos = p;
+            _drawer?.DrawPointUnsave(_canvasPos);
+        }
+        else
+        {
+            // Stamps fall at whole steps strictly short of the finger; the rest carries over.
+            for (var covered = step; covered < length; covered += step)
+            {
+                _canvasPos += direction * step;
+                _drawer?.DrawPointUnsave(_canvasPos);
+            }
+        }
+        _drawer?.Apply();
+    }
+
+    public void LastPoint()
+    {
+        GameInput.CursorUpdatedEvent -= MovePen;
+        _drawing = false;
+    }
+
+    public Vector2 ScreenToCanvasPos(Vector2 screenPos)
+    {
+        if (!_camera.IsAlive())
+        {
+            Log.Info("Camera exception The camera is missing or was destroyed.");
+            _camera = Camera.Main;
+            _outbord = true;
+            return _canvasPos;
+        }
+        var ray = _camera!.ScreenPointToRay(screenPos);
+        if (!Physics.Raycast(ray, out var hit, RayLength, _modelLayer))
+        {
+            _outbord = true;
+            return _canvasPos;
+        }
+        var position = ConvertPosition(hit.TextureCoord);
+        if (_outbord)
+        {
+            // Back on the head after a miss: the pen jumps here instead of drawing across the gap.
+            _outbord = false;
+            _canvasPos = position;
+        }
+        return position;
+    }
+
+    public Vector2 ConvertPosition(Vector2 uv)
+    {
+        var offset = _brushSet?.Offset ?? Vector2.Zero;
+        return (uv - offset) / _canvasScale * _textureSize;
+    }
+
+    public void PrepareDrawer()
+    {
+        var texture = _textureSource.IsAlive() ? _textureSource!.SharedTexture : null;
+        _drawer = null;
+        if (texture == null) return;
+        _textureSize = new Vector2(texture.Width, texture.Height);
+        // A level without a trimmer mask has nowhere to shave.
+        if (_maskTexture == null) return;
+        _drawer = new MaskedDrawer(texture, new Mask(_maskTexture, Vector2.Zero, 1f));
+        SetBrush(_brushId);
+    }
+
+    private void OnLevelLoaded(LevelTask? levelTask)
+    {
+        _maskTexture = levelTask?.TrimmerMask;
+        PrepareDrawer();
+    }
+
+    private void OnToolChanged(int toolId)
+    {
+        // A tool change also ends a stroke in progress, or its pen would follow the cursor for good.
+        Disarm();
+        var index = Array.FindIndex(_brushList, b => b != null && (int)b.BrushType == toolId);
+        if (index < 0) return;
+        SetBrush(index);
+        GameInput.CursorPreparedEvent += FirstPoint;
+        GameInput.CursorReleasedEvent += LastPoint;
+        _armed = true;
+    }
+
+    private void Disarm()
+    {
+        GameInput.CursorPreparedEvent -= FirstPoint;
+        GameInput.CursorReleasedEvent -= LastPoint;
+        _armed = false;
+        LastPoint();
+    }
+}
