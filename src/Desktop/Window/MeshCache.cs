@@ -15,9 +15,13 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public sealed class GpuMesh
     {
-        public uint Vao, Positions, Uvs, Normals, Colors, Indices;
+        public uint Vao, Vertices, Indices;
         public int VertexCount, Version = int.MinValue, UsedFrame;
         public bool Indexed;
+
+        /// <summary>+1 when the triangles wind anticlockwise about their normals, -1 the other way,
+        /// 0 for pieces drawn from both sides (small, open or mixed).</summary>
+        public int Facing;
         public (int Offset, int Count)[] SubMeshes = [];
     }
 
@@ -84,21 +88,73 @@ internal sealed unsafe class MeshCache : IDisposable
         if (gpu.Indexed)
             for (var i = 0; i < count; i++) data.Fill(i, i, vertices, normals, uv, colors);
         if (normals.Length != count) ComputeFlatFallbackNormals(data.Positions, data.Normals, indices, gpu.Indexed);
-        var pos = data.Positions;
-        var nor = data.Normals;
-        var tex = data.Uvs;
-        var col = data.Colors;
+        gpu.Facing = normals.Length == count ? FacingOf(mesh) : 0;
+        Load(gpu, data.Positions, data.Normals, data.Uvs, data.Colors, gpu.Indexed ? indices : null);
+    }
 
-        gpu.VertexCount = n0;
+    /// <summary>Puts vertex arrays (and 16-bit triangles, or none for an unindexed list) into a fresh vertex array object.</summary>
+    internal static void Load(GpuMesh gpu, Vector3[] pos, Vector3[] nor, Vector2[] tex, Color32[] col, ushort[]? indices)
+    {
+        gpu.VertexCount = pos.Length;
+        gpu.Indexed = indices != null;
+        // One interleaved buffer of floats: the CPU renderer fetches a vertex in one go, and float
+        // colours skip a conversion it would otherwise make for every vertex of every frame.
+        var data = new float[pos.Length * FloatsPerVertex];
+        for (var i = 0; i < pos.Length; i++)
+        {
+            var o = i * FloatsPerVertex;
+            data[o] = pos[i].X; data[o + 1] = pos[i].Y; data[o + 2] = pos[i].Z;
+            data[o + 3] = tex[i].X; data[o + 4] = tex[i].Y;
+            data[o + 5] = nor[i].X; data[o + 6] = nor[i].Y; data[o + 7] = nor[i].Z;
+            data[o + 8] = col[i].R / 255f; data[o + 9] = col[i].G / 255f; data[o + 10] = col[i].B / 255f; data[o + 11] = col[i].A / 255f;
+        }
         gpu.Vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(gpu.Vao);
-        gpu.Positions = Buffer(pos, 0, 3, Rlgl.FLOAT, false);
-        gpu.Uvs = Buffer(tex, 1, 2, Rlgl.FLOAT, false);
-        gpu.Normals = Buffer(nor, 2, 3, Rlgl.FLOAT, false);
-        gpu.Colors = Buffer(col, 3, 4, Rlgl.UNSIGNED_BYTE, true);
-        if (gpu.Indexed)
+        fixed (float* p = data) gpu.Vertices = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(float), false);
+        const int stride = FloatsPerVertex * sizeof(float);
+        Attribute(0, 3, stride, 0);
+        Attribute(1, 2, stride, 3 * sizeof(float));
+        Attribute(2, 3, stride, 5 * sizeof(float));
+        Attribute(3, 4, stride, 8 * sizeof(float));
+        if (indices != null)
             fixed (ushort* p = indices) gpu.Indices = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
+    }
+
+    private const int FloatsPerVertex = 12;
+
+    private static void Attribute(uint index, int components, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, components, Rlgl.FLOAT, false, stride, offset);
+        Rlgl.EnableVertexAttribute(index);
+    }
+
+    private const int MinCulledVertices = 1024;
+
+    // Big closed bodies (heads, bodies) hide their far side; skipping it halves the triangles a CPU
+    // renderer must set up. Which side is outside is read from the normals, as content comes with either winding.
+    private static int FacingOf(Mesh mesh)
+    {
+        if (mesh.VertexCount < MinCulledVertices) return 0;
+        var v = mesh.VertexSpan;
+        var n = mesh.NormalSpan;
+        double along = 0, against = 0;
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var t = mesh.GetTriangleSpan(s);
+            for (var i = 0; i + 2 < t.Length; i += 3)
+            {
+                var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+                var d = Vector3.Dot(face, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]);
+                if (d > 0) along += d;
+                else against -= d;
+            }
+        }
+        var total = along + against;
+        if (total <= 0) return 0;
+        if (along >= 0.97 * total) return 1;
+        if (against >= 0.97 * total) return -1;
+        return 0;
     }
 
     // A mesh without normals is shaded as if every triangle were flat.
@@ -115,23 +171,11 @@ internal sealed unsafe class MeshCache : IDisposable
             nor[i] = nor[i].LengthSquared() > 1e-20f ? Vector3.Normalize(nor[i]) : Vector3.UnitY;
     }
 
-    private static uint Buffer<T>(T[] data, uint attribute, int components, int type, bool normalized) where T : unmanaged
-    {
-        uint id;
-        fixed (T* p = data) id = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);
-        Rlgl.SetVertexAttribute(attribute, components, type, normalized, 0, 0);
-        Rlgl.EnableVertexAttribute(attribute);
-        return id;
-    }
-
-    private static void Release(GpuMesh gpu)
+    internal static void Release(GpuMesh gpu)
     {
         if (gpu.Vao == 0) return;
         Rlgl.UnloadVertexArray(gpu.Vao);
-        Rlgl.UnloadVertexBuffer(gpu.Positions);
-        Rlgl.UnloadVertexBuffer(gpu.Uvs);
-        Rlgl.UnloadVertexBuffer(gpu.Normals);
-        Rlgl.UnloadVertexBuffer(gpu.Colors);
+        Rlgl.UnloadVertexBuffer(gpu.Vertices);
         if (gpu.Indices != 0) Rlgl.UnloadVertexBuffer(gpu.Indices);
         gpu.Vao = gpu.Indices = 0;
         gpu.VertexCount = 0;

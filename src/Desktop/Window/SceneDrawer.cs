@@ -31,10 +31,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private uint _clearTexture;
     private bool _reportedNoShader;
 
-    private readonly record struct DrawCall(MeshCache.GpuMesh Mesh, int SubMesh, Material Material, ShaderKind Kind,
-        Matrix4x4 Model, float Distance, int Queue, int Order);
-
     private readonly ParticleDrawer _particles;
+    private readonly MeshBatcher _batcher = new();
 
     public SceneDrawer(TextureCache textures, MeshCache meshes, ParticleDrawer particles)
     {
@@ -81,11 +79,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        // Content comes with either winding and with single-sided cards; both sides are drawn and lit.
-        Rlgl.DisableBackfaceCulling();
+        BeginPass();
         foreach (var call in _opaque) Submit(call, viewProjection, eye);
         Rlgl.DisableDepthMask();
         foreach (var call in _transparent) Submit(call, viewProjection, eye);
+        EndPass();
+        Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -105,7 +104,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (scene == null) continue;
             foreach (var root in scene.Roots) Walk(root, camera.CullingMask, eye, ref order);
         }
-        _opaque.Sort(static (a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Order.CompareTo(b.Order));
+        // Grouped by program and material, so each is bound once.
+        _opaque.Sort(static (a, b) =>
+        {
+            if (a.Kind != b.Kind) return a.Kind.CompareTo(b.Kind);
+            if (a.Material != b.Material) return a.MaterialKey.CompareTo(b.MaterialKey);
+            return a.Order.CompareTo(b.Order);
+        });
+        _batcher.Merge(_opaque);
         _transparent.Sort(static (a, b) =>
         {
             if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
@@ -143,8 +149,58 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var kind = MaterialBinding.KindOf(m);
             var transparent = MaterialBinding.IsTransparent(m, kind);
             var queue = transparent ? m.RenderQueue * 1000 + renderer.SortingOrder : 0;
-            (transparent ? _transparent : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++));
+            (transparent ? _transparent : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));
         }
+    }
+
+    // What the graphics library has bound right now, so unchanged state is not sent again:
+    // on a CPU renderer every change costs as much as a small draw.
+    private ShaderProgram? _boundProgram;
+    private Material? _boundMaterial;
+    private int _boundMaterialVersion;
+    private uint _boundVao;
+    private readonly uint[] _boundTextures = new uint[4];
+    private readonly HashSet<ShaderProgram> _framed = new();
+
+    private int _boundCull = int.MinValue;
+
+    // Our view turns the engine's left-handed world into the graphics library's right-handed one, so
+    // a triangle wound anticlockwise about its outward normal shows clockwise on screen: those meshes
+    // drop the library's front faces, the others its back faces. A mirroring transform swaps the two.
+    private void SetCulling(int facing, in Matrix4x4 model)
+    {
+        var cull = facing == 0 ? 0 : facing * (model.GetDeterminant() < 0 ? -1 : 1);
+        if (cull == _boundCull) return;
+        _boundCull = cull;
+        if (cull == 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(cull > 0 ? 0 : 1);
+    }
+
+    private void BeginPass()
+    {
+        _boundCull = int.MinValue;
+        _boundProgram = null;
+        _boundMaterial = null;
+        _boundVao = 0;
+        Array.Clear(_boundTextures);
+        _framed.Clear();
+    }
+
+    private void EndPass()
+    {
+        if (_boundVao != 0) Rlgl.DisableVertexArray();
+        for (var i = 3; i >= 0; i--)
+        {
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.DisableShader();
+        BeginPass();
     }
 
     private void Submit(in DrawCall call, in Matrix4x4 viewProjection, Vector3 eye)
@@ -156,54 +212,80 @@ internal sealed unsafe class SceneDrawer : IDisposable
             _reportedNoShader = true;
             return;
         }
-        var m = call.Material;
-        Rlgl.EnableShader(p.Shader.Id);
+        if (p != _boundProgram)
+        {
+            Rlgl.EnableShader(p.Shader.Id);
+            _boundProgram = p;
+            _boundMaterial = null;
+            // Uniforms belong to the program, so the camera's values go once per program and pass.
+            if (_framed.Add(p))
+            {
+                SetVec3(p.ViewPos, eye);
+                SetVec3(p.LightDir, LightDirection);
+                SetVec3(p.LightColor, LightColor);
+                SetVec3(p.SkyColor, SkyColor);
+                SetVec3(p.GroundColor, GroundColor);
+                for (var i = 0; i < 4; i++)
+                    if (p.Samplers[i] >= 0) SetInt(p.Samplers[i], i);
+            }
+        }
         Rlgl.SetUniformMatrix(p.Mvp, Matrix4x4.Transpose(call.Model * viewProjection));
         Rlgl.SetUniformMatrix(p.Model, Matrix4x4.Transpose(call.Model));
         // Normals go through the inverse transpose; transposed once more for the column-major upload.
         Rlgl.SetUniformMatrix(p.Normal, Matrix4x4.Invert(call.Model, out var inverse) ? inverse : Matrix4x4.Identity);
-        SetVec3(p.ViewPos, eye);
-        SetVec3(p.LightDir, LightDirection);
-        SetVec3(p.LightColor, LightColor);
-        SetVec3(p.SkyColor, SkyColor);
-        SetVec3(p.GroundColor, GroundColor);
-        SetColor(p.BaseColor, MaterialBinding.ColorOr(m, Material.MainColor, Color.White));
-        var matcap = MaterialBinding.ColorOr(m, ShaderNames.MatCapColor, DefaultMatCap);
-        SetColor(p.MatCapColor, matcap);
-        SetColor(p.SpecColor, MaterialBinding.ColorOr(m, ShaderNames.SpecularColor, matcap));
-        SetFloat(p.RampThreshold, MaterialBinding.FloatOr(m, ShaderNames.RampThreshold, 0.42f));
-        SetFloat(p.Power, MaterialBinding.FloatOr(m, ShaderNames.Power, 5f));
-        var env = MaterialBinding.TextureOf(m, ShaderNames.Cubemap);
-        SetInt(p.HasEnv, env != null ? 1 : 0);
 
-        BindTexture(p, 0, _textures.Get(MaterialBinding.TextureOf(m, Material.MainTexture)));
-        BindTexture(p, 1, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.PaintMap)));
-        BindTexture(p, 2, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.MaskMap)));
-        BindTexture(p, 3, TextureOrClear(env));
+        var m = call.Material;
+        if (m != _boundMaterial || m.Version != _boundMaterialVersion)
+        {
+            _boundMaterial = m;
+            _boundMaterialVersion = m.Version;
+            SetColor(p.BaseColor, MaterialBinding.ColorOr(m, Material.MainColor, Color.White));
+            var matcap = MaterialBinding.ColorOr(m, ShaderNames.MatCapColor, DefaultMatCap);
+            SetColor(p.MatCapColor, matcap);
+            SetColor(p.SpecColor, MaterialBinding.ColorOr(m, ShaderNames.SpecularColor, matcap));
+            SetFloat(p.RampThreshold, MaterialBinding.FloatOr(m, ShaderNames.RampThreshold, 0.42f));
+            SetFloat(p.Power, MaterialBinding.FloatOr(m, ShaderNames.Power, 5f));
+            var env = MaterialBinding.TextureOf(m, ShaderNames.Cubemap);
+            SetInt(p.HasEnv, env != null ? 1 : 0);
+            BindTexture(0, _textures.Get(MaterialBinding.TextureOf(m, Material.MainTexture)));
+            BindTexture(1, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.PaintMap)));
+            BindTexture(2, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.MaskMap)));
+            BindTexture(3, TextureOrClear(env));
+        }
 
+        if (call.Mesh.Vao != _boundVao)
+        {
+            if (!Rlgl.EnableVertexArray(call.Mesh.Vao)) return;
+            _boundVao = call.Mesh.Vao;
+        }
+        SetCulling(call.Mesh.Facing, call.Model);
         var (offset, count) = call.Mesh.SubMeshes[call.SubMesh];
-        if (Rlgl.EnableVertexArray(call.Mesh.Vao))
+        if (call.Mesh.Indexed) Rlgl.DrawVertexArrayElements(offset, count, null);
+        else Rlgl.DrawVertexArray(offset, count);
+        DrawCalls++;
+    }
+
+    // A stable number per material for grouping, in the order materials were first seen.
+    private readonly Dictionary<Material, int> _materialKeys = new(ReferenceEqualityComparer.Instance);
+
+    private int KeyOf(Material m)
+    {
+        if (!_materialKeys.TryGetValue(m, out var key))
         {
-            if (call.Mesh.Indexed) Rlgl.DrawVertexArrayElements(offset, count, null);
-            else Rlgl.DrawVertexArray(offset, count);
-            Rlgl.DisableVertexArray();
-            DrawCalls++;
+            if (_materialKeys.Count > 4096) _materialKeys.Clear();
+            _materialKeys[m] = key = _materialKeys.Count;
         }
-        for (var i = 3; i >= 0; i--)
-        {
-            Rlgl.ActiveTextureSlot(i);
-            Rlgl.DisableTexture();
-        }
-        Rlgl.DisableShader();
+        return key;
     }
 
     private uint TextureOrClear(Texture2D? t) => t == null ? _clearTexture : _textures.Get(t);
 
-    private static void BindTexture(ShaderProgram p, int slot, uint id)
+    private void BindTexture(int slot, uint id)
     {
+        if (_boundTextures[slot] == id) return;
+        _boundTextures[slot] = id;
         Rlgl.ActiveTextureSlot(slot);
         Rlgl.EnableTexture(id);
-        if (p.Samplers[slot] >= 0) SetInt(p.Samplers[slot], slot);
     }
 
     private static void SetVec3(int loc, Vector3 v)
@@ -236,6 +318,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        _batcher.Dispose();
         foreach (var p in _programs)
             if (p != null) Raylib.UnloadShader(p.Shader);
         Array.Clear(_programs);

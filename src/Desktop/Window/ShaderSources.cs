@@ -45,7 +45,7 @@ internal static class ShaderSources
             float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0);
             vec3 h = normalize(lightDir + v);
             float spec = pow(clamp(dot(n, h), 0.0, 1.0), 48.0) * band;
-            return c + matcapColor.rgb * (rim * 0.9 + spec * 0.5) + albedo * rim * 0.15;
+            return c + matcapColor.rgb * (rim * 0.6 + spec * 0.5) + albedo * rim * 0.08;
         }
         """;
 

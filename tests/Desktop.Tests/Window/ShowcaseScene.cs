@@ -12,6 +12,7 @@ internal sealed class ShowcaseScene
     public static readonly Color SparkYellow = new(1f, 0.9f, 0.1f);
     public static readonly Vector3 SparkAt = new(0.55f, 0.75f, -0.9f);
     public static readonly Vector2 CoinAt = new(100, 700);
+    public static readonly Color CurlPurple = new(0.55f, 0.2f, 0.75f);
 
     public Camera Camera = null!;
     public SceneObject Marker = null!;
@@ -22,6 +23,8 @@ internal sealed class ShowcaseScene
     public Button Button = null!;
     public ParticleSystem Sparks = null!;
     public ParticleSystem Coins = null!;
+    public readonly List<SceneObject> Curls = new();
+    public SceneObject Head = null!;
 
     public void Build(Scene scene)
     {
@@ -33,7 +36,17 @@ internal sealed class ShowcaseScene
         camObj.Transform.LookAt(new Vector3(0, 1.3f, 0), Vector3.UnitY);
 
         var skin = new Material(ShaderNames.Lit, "Skin") { Color = new Color(1f, 0.8f, 0.68f) };
-        Add("Head", TestMeshes.Sphere(0.5f), skin, new Vector3(0, 1.5f, 0), Vector3.One);
+        Head = Add("Head", TestMeshes.Sphere(0.5f), skin, new Vector3(0, 1.5f, 0), Vector3.One);
+        // Inside the head: drawn only if the head lost its near side.
+        Add("Hidden", TestMeshes.Cube(), new Material(ShaderNames.Unlit, "Hidden") { Color = MarkerRed }, new Vector3(0, 1.5f, -0.1f), new Vector3(0.3f, 0.3f, 0.3f));
+        // Small pieces sharing one material, drawn merged.
+        var curl = new Material(ShaderNames.Unlit, "Curl") { Color = CurlPurple };
+        for (var i = 0; i < 5; i++)
+        {
+            var piece = Add("Curl" + i, TestMeshes.Cube(), curl, new Vector3(-0.3f + 0.15f * i, 1.0f, -1.8f), new Vector3(0.12f, 0.12f, 0.12f));
+            piece.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.4f);
+            Curls.Add(piece);
+        }
         var hair = new Material(ShaderNames.Hair, "Hair") { Color = new Color(0.55f, 0.3f, 0.18f) };
         hair.SetTexture(ShaderNames.MaskMap, ShavedBand());
         hair.SetColor(ShaderNames.SpecularColor, new Color(1f, 0.85f, 0.6f));

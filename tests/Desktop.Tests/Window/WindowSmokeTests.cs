@@ -56,6 +56,15 @@ public class WindowSmokeTests : IDisposable
         var coin = showcase.Coins.Particles[0];
         Assert.True(Picture.Near(picture.At(ShowcaseScene.CoinAt.X, ShowcaseScene.CoinAt.Y), ShowcaseScene.SparkYellow), $"coin {coin.Position} {coin.Size} {coin.Color} {showcase.Coins.IsActiveAndEnabled}: {picture.At(ShowcaseScene.CoinAt.X, ShowcaseScene.CoinAt.Y)}");
 
+        // The head hides what is inside it, and each merged piece is where its own transform puts it.
+        var head = showcase.Camera.WorldToScreenPoint(showcase.Head.Transform.Position);
+        Assert.False(Picture.Near(picture.At(head.X, head.Y), ShowcaseScene.MarkerRed, 60), $"head centre shows {picture.At(head.X, head.Y)}");
+        foreach (var curl in showcase.Curls)
+        {
+            var at = showcase.Camera.WorldToScreenPoint(curl.Transform.Position);
+            Assert.True(Picture.Near(picture.At(at.X, at.Y), ShowcaseScene.CurlPurple, 8), $"{curl.Name} at {at}: {picture.At(at.X, at.Y)}");
+        }
+
         var panel = showcase.Panel.ScreenRect;
         Assert.True(Picture.Near(picture.At(panel.X + panel.Width / 2, panel.Y + panel.Height / 2), ShowcaseScene.PanelBlue, 8));
 
