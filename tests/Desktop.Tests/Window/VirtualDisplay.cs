@@ -39,7 +39,7 @@ internal static class VirtualDisplay
     {
         for (var n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!Free(n)) continue;
             var server = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1280x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -62,16 +62,37 @@ internal static class VirtualDisplay
         return "Xvfb did not start on any display from :90 to :139";
     }
 
-    private static void Stop()
+    // A display is free when nothing holds it; a lock left by a server that died is cleared.
+    private static bool Free(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (File.Exists(lockFile))
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Alive(pid)) return false;
+            File.Delete(lockFile);
+            File.Delete($"/tmp/.X11-unix/X{n}");
+        }
+        return !File.Exists($"/tmp/.X11-unix/X{n}");
+    }
+
+    private static bool Alive(int pid)
     {
         try
         {
-            if (_server is { HasExited: false }) _server.Kill();
+            return !Process.GetProcessById(pid).HasExited;
         }
-        catch (InvalidOperationException)
+        catch (ArgumentException)
         {
-            // Already gone.
+            return false;
         }
+    }
+
+    // A polite stop, so the server removes its lock and socket.
+    private static void Stop()
+    {
+        if (_server is not { HasExited: false } server) return;
+        NativeEnvironment.Terminate(server.Id);
+        if (!server.WaitForExit(2000)) server.Kill();
     }
 
     private static bool _silent;
