@@ -10,6 +10,7 @@ namespace HairSalon.Bench;
 /// with a deviation of about 2.65 pixels on each axis, so Skia blurs with that sigma.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BlurBenchmarks
 {
     private const float Sigma = 2.65f;

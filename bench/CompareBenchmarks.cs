@@ -5,6 +5,7 @@ namespace HairSalon.Bench;
 
 /// <summary>One whole comparison of a painted 512 × 512 texture with its reference, against copying the reference once.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class CompareBenchmarks
 {
     private Texture2D _reference = null!;

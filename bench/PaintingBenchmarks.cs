@@ -6,6 +6,7 @@ namespace HairSalon.Bench;
 
 /// <summary>One trimmer stroke: 100 masked stamps of a 64 × 64 brush on a 512 × 512 canvas.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PaintingBenchmarks
 {
     private MaskedDrawer _drawer = null!;

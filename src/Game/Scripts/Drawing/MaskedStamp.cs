@@ -7,8 +7,8 @@ namespace Drawing;
 /// <summary>
 /// The masked blend of one prepared brush, byte-exact with the per-pixel operation (the same
 /// float operations in the same order), eight pixels at a time, keeping the bytes where the mask
-/// refuses paint. Brush rows are cut into groups of eight from column 0; a vector holds pixels
-/// j and j + 4 of a group, so loading, spreading and packing never cross the two vector halves.
+/// refuses paint. A vector holds pixels j and j + 4 of a group of eight, so loading, spreading
+/// and packing never cross the two vector halves.
 /// </summary>
 internal sealed unsafe class MaskedStamp
 {
@@ -16,18 +16,19 @@ internal sealed unsafe class MaskedStamp
 
     private readonly int _width;
     private readonly int _height;
-    // Brush rows padded to whole groups; the padding has t = 0 and paints nothing.
-    private readonly int _stride;
     private readonly int _canvasWidth;
-    // Per brush pixel: 1 − t in pixel order, and t × (red, green, blue, 255) laid out per group
-    // as the vectors use it (pixels 0|4, 1|5, 2|6, 3|7).
+    // Each brush row is cut into groups of eight from its first painted column; the tail of a
+    // row's last group has t = 0 and paints nothing. Per group: 1 − t in pixel order, and
+    // t × (red, green, blue, 255) laid out as the vectors use it (pixels 0|4, 1|5, 2|6, 3|7).
     private readonly float[] _keep;
     private readonly float[] _paint;
     private readonly int[] _rowFirst;
     private readonly int[] _rowEnd;
-    // Groups that hold paint, as (canvas pixel offset, brush pixel offset) pairs from the stamp's
-    // corner: a whole stamp is one flat loop.
+    private readonly int[] _rowGroup;
+    // Groups as (canvas pixel offset from the stamp's corner, group index): a whole stamp is one flat loop.
     private readonly int[] _groups;
+    // How far right of the stamp's corner the groups reach.
+    private readonly int _reach;
 
     public MaskedStamp(Brush brush, Color32 color, int canvasWidth)
     {
@@ -35,39 +36,45 @@ internal sealed unsafe class MaskedStamp
         _width = pixels.GetLength(0);
         _height = pixels.GetLength(1);
         _canvasWidth = canvasWidth;
-        _stride = (_width + 7) & ~7;
-        var size = _stride * _height;
-        _keep = new float[size];
-        _paint = new float[size * 4];
-        Array.Fill(_keep, 1f);
         _rowFirst = new int[_height];
         _rowEnd = new int[_height];
-        Span<float> channel = [color.R, color.G, color.B, 255];
-        var groups = new List<int>();
+        _rowGroup = new int[_height + 1];
+        var groupCount = 0;
         for (var row = 0; row < _height; row++)
         {
             int first = _width, end = 0;
             for (var column = 0; column < _width; column++)
             {
-                var a = pixels[column, row].A;
-                var i = column + row * _stride;
-                var t = FloatMath.Strength[a];
-                _keep[i] = 1 - t;
-                for (var k = 0; k < 4; k++) _paint[PaintIndex(i) + k] = t * channel[k];
-                if (a == 0) continue;
+                if (pixels[column, row].A == 0) continue;
                 first = Math.Min(first, column);
                 end = column + 1;
             }
-            // Alpha 0 blends to the same bytes, so rows are trimmed to the groups holding paint.
+            // Alpha 0 blends to the same bytes, so rows are trimmed to their painted span.
             _rowFirst[row] = first;
-            _rowEnd[row] = end;
-            for (var column = first & ~7; column < end; column += 8)
+            _rowEnd[row] = Math.Max(end, first);
+            _rowGroup[row] = groupCount;
+            groupCount += (_rowEnd[row] - first + 7) / 8;
+            _reach = Math.Max(_reach, first + (_rowEnd[row] - first + 7) / 8 * 8);
+        }
+        _rowGroup[_height] = groupCount;
+        _keep = new float[groupCount * 8];
+        _paint = new float[groupCount * 32];
+        Array.Fill(_keep, 1f);
+        _groups = new int[groupCount * 2];
+        Span<float> channel = [color.R, color.G, color.B, 255];
+        for (var row = 0; row < _height; row++)
+        for (var g = _rowGroup[row]; g < _rowGroup[row + 1]; g++)
+        {
+            var column = _rowFirst[row] + (g - _rowGroup[row]) * 8;
+            _groups[g * 2] = column + row * canvasWidth;
+            _groups[g * 2 + 1] = g;
+            for (var j = 0; j < 8 && column + j < _rowEnd[row]; j++)
             {
-                groups.Add(column + row * canvasWidth);
-                groups.Add(column + row * _stride);
+                var t = FloatMath.Strength[pixels[column + j, row].A];
+                _keep[g * 8 + j] = 1 - t;
+                for (var k = 0; k < 4; k++) _paint[g * 32 + PaintIndex(j) + k] = t * channel[k];
             }
         }
-        _groups = groups.ToArray();
     }
 
     /// <param name="canvas">Canvas bytes, 4 a pixel.</param>
@@ -83,51 +90,53 @@ internal sealed unsafe class MaskedStamp
         fixed (int* groups = _groups)
         {
             var corner = x0 + y0 * _canvasWidth;
-            // Whole groups need the padded rows on the canvas too; stamps at the edges run row by row.
-            if (Avx2.IsSupported && firstColumn == 0 && endColumn == _width && x0 + _stride <= _canvasWidth && firstRow == 0 && endRow == _height)
+            // Whole groups need their tails on the canvas too; stamps at the edges run row by row.
+            if (Avx2.IsSupported && firstColumn == 0 && endColumn == _width && x0 + _reach <= _canvasWidth && firstRow == 0 && endRow == _height)
             {
                 var c = canvasStart + corner * 4;
                 for (var g = 0; g < _groups.Length; g += 2)
                 {
-                    int at = groups[g], from = groups[g + 1];
-                    Draw8(c + at * 4, PassBits(bits, corner + at), keep + from, paint + from * 4);
+                    int at = groups[g], group = groups[g + 1];
+                    Draw8(c + at * 4, PassBits(bits, corner + at), keep + group * 8, paint + group * 32);
                 }
                 return;
             }
             for (var row = firstRow; row < endRow; row++)
-                DrawClipped(canvasStart, bits, corner + row * _canvasWidth, pixelCount, keep, paint, row * _stride,
+                DrawClipped(canvasStart, bits, corner + row * _canvasWidth, pixelCount, keep, paint, row,
                     Math.Max(firstColumn, _rowFirst[row]), Math.Min(endColumn, _rowEnd[row]));
         }
     }
 
     /// <summary>Brush columns first .. end − 1 of one row; <paramref name="rowPixel"/> is the canvas pixel under column 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void DrawClipped(byte* canvas, byte* bits, int rowPixel, int pixelCount, float* keep, float* paint, int brushRow, int first, int end)
+    private void DrawClipped(byte* canvas, byte* bits, int rowPixel, int pixelCount, float* keep, float* paint, int row, int first, int end)
     {
-        for (var group = first & ~7; group < end; group += 8)
+        for (var g = _rowGroup[row]; g < _rowGroup[row + 1]; g++)
         {
-            int from = Math.Max(first, group), to = Math.Min(end, group + 8);
-            var pixel = rowPixel + group;
+            var column = _rowFirst[row] + (g - _rowGroup[row]) * 8;
+            int from = Math.Max(first, column), to = Math.Min(end, column + 8);
+            if (from >= to) continue;
+            var pixel = rowPixel + column;
             // A group partly off the canvas bytes goes pixel by pixel; the others as vectors with lanes cut off.
             if (Avx2.IsSupported && pixel >= 0 && pixel + 8 <= pixelCount)
             {
-                var lanes = (0xFFu << (from - group)) & (0xFFu >> (group + 8 - to));
-                Draw8(canvas + pixel * 4, PassBits(bits, pixel) & lanes, keep + brushRow + group, paint + (brushRow + group) * 4);
+                var lanes = (0xFFu << (from - column)) & (0xFFu >> (column + 8 - to));
+                Draw8(canvas + pixel * 4, PassBits(bits, pixel) & lanes, keep + g * 8, paint + g * 32);
                 continue;
             }
             for (var i = from; i < to; i++)
             {
                 var p = rowPixel + i;
                 if ((bits[p >> 3] >> (p & 7) & 1) == 0) continue;
-                var b = brushRow + i;
+                var j = i - column;
                 var c = canvas + p * 4;
-                for (var k = 0; k < 4; k++) c[k] = (byte)(int)(paint[PaintIndex(b) + k] + keep[b] * c[k]);
+                for (var k = 0; k < 4; k++) c[k] = (byte)(int)(paint[g * 32 + PaintIndex(j) + k] + keep[g * 8 + j] * c[k]);
             }
         }
     }
 
-    /// <summary>Where brush pixel <paramref name="i"/>'s four paint values start.</summary>
-    private static int PaintIndex(int i) => (i & ~7) * 4 + (i & 3) * 8 + (i & 4);
+    /// <summary>Where pixel <paramref name="j"/> of a group has its four paint values.</summary>
+    private static int PaintIndex(int j) => (j & 3) * 8 + (j & 4);
 
     /// <summary>The pass bits of eight pixels from <paramref name="pixel"/> on; the bit array has a spare byte at its end.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
