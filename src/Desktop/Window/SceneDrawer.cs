@@ -24,7 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes;
-    private readonly ShaderProgram?[] _programs = new ShaderProgram?[5];
+    private readonly ShaderProgram?[] _programs = new ShaderProgram?[6];
     private readonly List<DrawCall> _opaque = new();
     private readonly List<DrawCall> _transparent = new();
     private readonly List<Camera> _cameras = new();
@@ -45,11 +45,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public void Init()
     {
-        _programs[(int)ShaderKind.Lit] = ShaderProgram.Load(ShaderSources.Lit);
-        _programs[(int)ShaderKind.Unlit] = ShaderProgram.Load(ShaderSources.Unlit);
-        _programs[(int)ShaderKind.Hair] = ShaderProgram.Load(ShaderSources.Hair);
-        _programs[(int)ShaderKind.Decal] = ShaderProgram.Load(ShaderSources.Decal);
-        _programs[(int)ShaderKind.Mirror] = ShaderProgram.Load(ShaderSources.Mirror);
+        _programs[(int)ShaderKind.Lit] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Lit);
+        _programs[(int)ShaderKind.LitCutout] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.LitCutout);
+        _programs[(int)ShaderKind.Unlit] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Unlit);
+        _programs[(int)ShaderKind.Hair] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Hair);
+        _programs[(int)ShaderKind.Decal] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Decal);
+        _programs[(int)ShaderKind.Mirror] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Mirror);
         for (var i = 0; i < _programs.Length; i++)
             if (_programs[i] == null) Log.Error($"The {(ShaderKind)i} shader could not be compiled; those materials are drawn lit.");
         var clear = stackalloc byte[] { 0, 0, 0, 0 };
@@ -147,6 +148,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var m = materials[i];
             if (m == null || gpu.SubMeshes[i].Count == 0) continue;
             var kind = MaterialBinding.KindOf(m);
+            if (kind == ShaderKind.Lit && _textures.HasHoles(MaterialBinding.TextureOf(m, Material.MainTexture))) kind = ShaderKind.LitCutout;
             var transparent = MaterialBinding.IsTransparent(m, kind);
             var queue = transparent ? m.RenderQueue * 1000 + renderer.SortingOrder : 0;
             (transparent ? _transparent : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));

@@ -10,9 +10,9 @@ internal sealed class ShaderProgram
     public int BaseColor, MatCapColor, SpecColor, RampThreshold, Power, HasEnv;
     public readonly int[] Samplers = new int[4];
 
-    public static ShaderProgram? Load(string fragment)
+    public static ShaderProgram? Load(string vertex, string fragment)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         var p = new ShaderProgram { Shader = shader };
         p.Mvp = Loc(shader, "mvp");

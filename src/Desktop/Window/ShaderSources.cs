@@ -3,24 +3,41 @@ namespace Desktop;
 /// <summary>The GLSL 330 programs the scene is drawn with; they share one vertex stage.</summary>
 internal static class ShaderSources
 {
-    public const string Vertex = """
+    // A CPU renderer pays for every value handed from vertices to pixels on every triangle, so each
+    // stage hands over only what its pixels read. Lit surfaces ignore vertex colours (content uses
+    // them as markers, as lit shaders usually do); flat ones ignore normals.
+    public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragView;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragView = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = mat3(matNormal) * vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -29,7 +46,6 @@ internal static class ShaderSources
     // Light shared by the lit programs: a warm key light from the upper left, a sky-to-floor ambient
     // and a rim that lifts silhouettes off the background.
     private const string Lighting = """
-        uniform vec3 viewPos;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyColor;
@@ -49,12 +65,8 @@ internal static class ShaderSources
         }
         """;
 
-    private const string Inputs = """
+    private const string Common = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
@@ -64,6 +76,12 @@ internal static class ShaderSources
         uniform float power;
         uniform int hasEnv;
         out vec4 finalColor;
+        """;
+
+    private const string LitInputs = Common + """
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec3 fragView;
         vec3 facingNormal()
         {
             vec3 n = normalize(fragNormal);
@@ -72,64 +90,78 @@ internal static class ShaderSources
         vec3 albedoOf(vec4 tex)
         {
             vec4 paint = texture(texture1, fragTexCoord);
-            return mix(tex.rgb * baseColor.rgb * fragColor.rgb, paint.rgb, paint.a);
+            return mix(tex.rgb * baseColor.rgb, paint.rgb, paint.a);
         }
         """;
 
-    public const string Lit = Inputs + Lighting + """
+    private const string FlatInputs = Common + """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        """;
+
+    public const string Lit = LitInputs + Lighting + """
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
-            float alpha = tex.a * baseColor.a * fragColor.a;
-            if (alpha < 0.08) discard;
             float band;
-            vec3 c = shade(albedoOf(tex), facingNormal(), normalize(viewPos - fragPosition), band);
-            finalColor = vec4(c, alpha);
+            vec3 c = shade(albedoOf(tex), facingNormal(), normalize(fragView), band);
+            finalColor = vec4(c, tex.a * baseColor.a);
         }
         """;
 
-    public const string Hair = Inputs + Lighting + """
+    // For pictures with holes (lashes, strands); kept apart because a discard slows every other pixel.
+    public const string LitCutout = LitInputs + Lighting + """
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord);
+            if (tex.a * baseColor.a < 0.08) discard;
+            float band;
+            vec3 c = shade(albedoOf(tex), facingNormal(), normalize(fragView), band);
+            finalColor = vec4(c, tex.a * baseColor.a);
+        }
+        """;
+
+    public const string Hair = LitInputs + Lighting + """
         void main()
         {
             float shaved = texture(texture2, fragTexCoord).r;
             float visible = 1.0 - smoothstep(0.42, 0.58, shaved);
-            if (visible < 0.5) discard;
             vec4 tex = texture(texture0, fragTexCoord);
+            if (visible < 0.5 || tex.a < 0.08) discard;
             vec3 n = facingNormal();
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 v = normalize(fragView);
             float band;
             vec3 c = shade(albedoOf(tex), n, v, band);
             // A soft sheen band across the hair, strongest where the light grazes it.
             vec3 h = normalize(lightDir + v);
             float sheen = pow(clamp(dot(n, h), 0.0, 1.0), 12.0) * band;
             c += specColor.rgb * sheen * 0.35;
-            finalColor = vec4(c, baseColor.a * fragColor.a);
+            finalColor = vec4(c, baseColor.a);
         }
         """;
 
-    public const string Unlit = Inputs + """
+    public const string Unlit = FlatInputs + """
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
             float alpha = tex.a * baseColor.a * fragColor.a;
             if (alpha < 0.01) discard;
-            finalColor = vec4(albedoOf(tex), alpha);
+            vec4 paint = texture(texture1, fragTexCoord);
+            finalColor = vec4(mix(tex.rgb * baseColor.rgb * fragColor.rgb, paint.rgb, paint.a), alpha);
         }
         """;
 
-    public const string Decal = Inputs + Lighting + """
+    public const string Decal = FlatInputs + """
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
             float alpha = tex.a * baseColor.a * fragColor.a;
             if (alpha < 0.01) discard;
-            vec3 n = facingNormal();
-            float light = dot(n, lightDir) * 0.25 + 0.85;
-            finalColor = vec4(tex.rgb * baseColor.rgb * fragColor.rgb * light, alpha);
+            finalColor = vec4(tex.rgb * baseColor.rgb * fragColor.rgb * 0.95, alpha);
         }
         """;
 
-    public const string Mirror = Inputs + Lighting + """
+    public const string Mirror = LitInputs + Lighting + """
         const float PI = 3.14159265;
         vec3 room(vec3 d)
         {
@@ -147,7 +179,7 @@ internal static class ShaderSources
         void main()
         {
             vec3 n = facingNormal();
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 v = normalize(fragView);
             vec3 d = reflect(-v, n);
             vec3 env = room(d);
             if (hasEnv == 1)
@@ -157,10 +189,10 @@ internal static class ShaderSources
             }
             float fresnel = 0.75 + 0.25 * pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 4.0);
             // Two soft diagonal glints across the glass, fixed to the surface, so it reads as a mirror.
-            float diagonal = dot(fragPosition, normalize(vec3(1.0, 1.0, 0.6)));
+            float diagonal = dot(fragTexCoord, vec2(1.0, 1.0)) * 2.0;
             float glint = smoothstep(0.06, 0.0, abs(fract(diagonal * 0.6) - 0.5) - 0.06) * 0.25
                         + smoothstep(0.03, 0.0, abs(fract(diagonal * 0.6 + 0.17) - 0.5) - 0.02) * 0.15;
-            vec3 c = (env + glint) * baseColor.rgb * fragColor.rgb * (power / 5.0) * fresnel;
+            vec3 c = (env + glint) * baseColor.rgb * (power / 5.0) * fresnel;
             finalColor = vec4(c, baseColor.a);
         }
         """;

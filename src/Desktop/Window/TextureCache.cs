@@ -15,6 +15,7 @@ internal sealed unsafe class TextureCache : IDisposable
         public uint Id;
         public int Width, Height, Version, Uploads, CheckedFrame, UsedFrame;
         public bool Mipmapped;
+        public bool Holes;
     }
 
     private readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -62,12 +63,23 @@ internal sealed unsafe class TextureCache : IDisposable
         return e.Id;
     }
 
+    /// <summary>True when some pixels are (nearly) see-through, read when the texture was last uploaded.</summary>
+    public bool HasHoles(Engine.Texture2D? texture)
+    {
+        if (texture == null) return false;
+        Get(texture);
+        return _entries.TryGetValue(texture, out var e) && e.Holes;
+    }
+
     private void Upload(Engine.Texture2D texture, Entry e)
     {
         UploadsThisFrame++;
         e.Version = texture.Version;
         e.Uploads++;
         var data = RgbaBytes(texture);
+        // Looked at once: pictures painted every frame keep the answer their first upload gave.
+        if (e.Uploads == 1)
+            for (var i = 3; i < data.Length && !e.Holes; i += 4) e.Holes = data[i] < 20;
         // Pictures that never change get mipmaps so they stay smooth when drawn small; painted ones
         // change often and are drawn near their own size, so they skip the cost.
         var wantMips = e.Uploads == 1;
