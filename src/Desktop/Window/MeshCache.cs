@@ -88,7 +88,7 @@ internal sealed unsafe class MeshCache : IDisposable
         if (gpu.Indexed)
             for (var i = 0; i < count; i++) data.Fill(i, i, vertices, normals, uv, colors);
         if (normals.Length != count) ComputeFlatFallbackNormals(data.Positions, data.Normals, indices, gpu.Indexed);
-        gpu.Facing = normals.Length == count ? FacingOf(mesh) : 0;
+        gpu.Facing = normals.Length != count ? 0 : gpu.Indexed && count >= MinCulledVertices ? AlignWinding(indices, data.Positions, data.Normals) : FacingOf(mesh);
         Load(gpu, data.Positions, data.Normals, data.Uvs, data.Colors, gpu.Indexed ? indices : null);
     }
 
@@ -155,6 +155,19 @@ internal sealed unsafe class MeshCache : IDisposable
         if (along >= 0.97 * total) return 1;
         if (against >= 0.97 * total) return -1;
         return 0;
+    }
+
+    // Big bodies modelled with mixed windings (a head with its ears and mouth added) are turned so
+    // every triangle winds anticlockwise about its normals; then one culling rule fits the whole mesh.
+    private static int AlignWinding(ushort[] indices, Vector3[] pos, Vector3[] nor)
+    {
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            var face = Vector3.Cross(pos[b] - pos[a], pos[c] - pos[a]);
+            if (Vector3.Dot(face, nor[a] + nor[b] + nor[c]) < 0) (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        }
+        return 1;
     }
 
     // A mesh without normals is shaded as if every triangle were flat.

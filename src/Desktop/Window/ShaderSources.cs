@@ -3,14 +3,14 @@ namespace Desktop;
 /// <summary>The GLSL 330 programs the scene is drawn with; they share one vertex stage.</summary>
 internal static class ShaderSources
 {
-    // A CPU renderer pays for every value handed from vertices to pixels on every triangle, so each
-    // stage hands over only what its pixels read. Lit surfaces ignore vertex colours (content uses
-    // them as markers, as lit shaders usually do); flat ones ignore normals.
+    // Each stage hands over only what its pixels read: flat surfaces need no normals. Vertex colours
+    // tint everything (content bakes soft shadows into them).
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -18,9 +18,11 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragView;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             fragNormal = mat3(matNormal) * vertexNormal;
             fragView = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -82,6 +84,7 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec3 fragView;
+        in vec4 fragColor;
         vec3 facingNormal()
         {
             vec3 n = normalize(fragNormal);
@@ -90,7 +93,7 @@ internal static class ShaderSources
         vec3 albedoOf(vec4 tex)
         {
             vec4 paint = texture(texture1, fragTexCoord);
-            return mix(tex.rgb * baseColor.rgb, paint.rgb, paint.a);
+            return mix(tex.rgb * baseColor.rgb, paint.rgb, paint.a) * fragColor.rgb;
         }
         """;
 
