@@ -16,6 +16,7 @@ public static class GameContent
         InterfaceArt.Register();
         RewardArt.Register();
         CustomerTemplates.Register();
+        SalonSetBuilder.Register();
         CuttingRuleTemplates.Register();
         SoundClips.Register();
     }

@@ -19,6 +19,8 @@ internal static class CustomerTextures
             Assets.Register(l.NapePath, () => Assets.Load<Texture2D>(l.HeadPath));
             Assets.Register(l.TemplePath, () => Assets.Load<Texture2D>(l.HeadPath));
             Assets.Register(l.EyePath, () => EyePicturePainter.Paint(l.Name + "Eyes", l.Iris));
+            Assets.Register(l.MirrorFrontPath, () => MirrorMapPainter.Paint(l.Name + "MirrorFront", l.Skin, l.Hair, side: false));
+            Assets.Register(l.MirrorSidePath, () => MirrorMapPainter.Paint(l.Name + "MirrorSide", l.Skin, l.Hair, side: true));
         }
     }
 

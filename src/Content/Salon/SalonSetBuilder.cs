@@ -33,7 +33,7 @@ public static class SalonSetBuilder
         BuildShelf(set, m);
         BuildPlants(set, m);
         BuildLamps(set, m);
-        BuildCamera();
+        SalonCameraRig.Build(MainCameraName);
     }
 
     private static void BuildRoom(SceneObject set, SalonMaterials m)
@@ -129,18 +129,6 @@ public static class SalonSetBuilder
             bottle.Transform.LocalPosition = start + new Vector3(i * spacing, 0f, (float)(random.NextDouble() - 0.5) * 0.05f);
             bottle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * 0.8f - 0.4f + MathF.PI / 2f);
         }
-    }
-
-    private static void BuildCamera()
-    {
-        var camera = new SceneObject(MainCameraName) { Tag = Camera.MainCameraTag };
-        var c = camera.AddComponent<Camera>();
-        c.FieldOfView = 40f;
-        c.NearClipPlane = 0.05f;
-        c.FarClipPlane = 30f;
-        c.BackgroundColor = Paint.Rgb(0xF7E3DF);
-        camera.Transform.Position = new Vector3(0f, 1.36f, -0.98f);
-        camera.Transform.LookAt(new Vector3(0f, 1.16f, 0f), Vector3.UnitY);
     }
 
     private static SceneObject Prop(SceneObject parent, string name, MeshData data, params Material[] materials)

@@ -1,6 +1,9 @@
 namespace Content;
 
-/// <summary>The hand tools' models, registered as templates for the tool rig.</summary>
+/// <summary>
+/// The hand tools' models, registered as templates for the tool rig. Each model's origin is its
+/// working point and its +Z faces into the head, as the rig lays a tool against the surface.
+/// </summary>
 internal static class ToolTemplates
 {
     public const string Scissors = "Templates/Tools/Scissors";
@@ -9,5 +12,35 @@ internal static class ToolTemplates
 
     public static void Register()
     {
+        Assets.RegisterTemplate(Scissors, () => Model("Scissors", ScissorsMeshBuilder.Build(), Steel(), Plastic("ScissorsRings", 0xE96B8A)));
+        Assets.RegisterTemplate(Trimmer, () => Model("Trimmer", TrimmerMeshBuilder.Build(), Plastic("TrimmerBody", 0x2B2F3A), Steel(), Plastic("TrimmerBand", 0xE5B45C)));
+        Assets.RegisterTemplate(Razor, () => Model("Razor", RazorMeshBuilder.Build(), Steel(), Plastic("RazorScales", 0x8A5A3C)));
+    }
+
+    private static SceneObject Model(string name, MeshData data, params Material[] materials)
+    {
+        var root = SceneObject.CreateDetached(name);
+        var mesh = new SceneObject(name + "Mesh", root);
+        mesh.AddComponent<MeshFilter>().SharedMesh = data.ToMesh(name);
+        mesh.AddComponent<MeshRenderer>().SharedMaterials = materials;
+        return root;
+    }
+
+    private static Material Steel()
+    {
+        var m = new Material(ShaderNames.Lit, "ToolSteel");
+        m.SetTexture(Material.MainTexture, Paint.Solid("Steel", Paint.Rgb(0x8A93A2)));
+        m.SetColor(ShaderNames.MatCapColor, new Color(0.55f, 0.6f, 0.68f, 1f));
+        m.SetFloat(ShaderNames.RampThreshold, 0.4f);
+        return m;
+    }
+
+    private static Material Plastic(string name, int colour)
+    {
+        var m = new Material(ShaderNames.Lit, name);
+        m.SetTexture(Material.MainTexture, Paint.Solid(name, Paint.Rgb(colour)));
+        m.SetColor(ShaderNames.MatCapColor, new Color(0.35f, 0.35f, 0.38f, 1f));
+        m.SetFloat(ShaderNames.RampThreshold, 0.32f);
+        return m;
     }
 }

@@ -20,6 +20,7 @@ public static class LevelSceneBuilder
         new SceneObject("GameEvents").AddComponent<GameEvents>();
         new SceneObject("LevelInfo").AddComponent<LevelInfo>();
         new SceneObject("StageSwitch").AddComponent<StageSwitch>();
+        SalonSetBuilder.Build(scene);
 
         var tools = new SceneObject("Tools");
         CutterToolBuilder.Build(tools);

@@ -1,0 +1,55 @@
+using Game;
+
+namespace Content;
+
+/// <summary>
+/// The main camera on a pivot at the customer's head: head and shoulders from the front for a
+/// portrait screen, swinging behind for the nape, to the side for temples and ears, above for the
+/// top strip, and a little round for the beard, as each stage starts.
+/// </summary>
+internal static class SalonCameraRig
+{
+    public static readonly Vector3 Pivot = new(0f, 1.19f, 0.012f);
+
+    /// <summary>The camera's place relative to the pivot before it turns: in front, a little above.</summary>
+    public static readonly Vector3 Offset = new(0f, 0.17f, -0.99f);
+
+    public const float TurnSeconds = 0.8f;
+
+    /// <summary>Pivot angles (degrees: pitch, yaw, roll) per group of stages; other stages face the customer.</summary>
+    public static readonly (Vector3 Euler, StageType[] Stages)[] Views =
+    [
+        (new Vector3(14f, 180f, 0f), [StageType.CuttingNeakPrepare, StageType.CuttingNeakView, StageType.CuttingNeak, StageType.ScissorsNeak,
+            StageType.TrimmingNeakView, StageType.TrimmingNeak, StageType.TrimmingNeakWoman]),
+        (new Vector3(8f, 72f, 0f), [StageType.CuttingTemplePrepare, StageType.CuttingTempleView, StageType.CuttingTemple]),
+        (new Vector3(52f, 180f, 0f), [StageType.CuttingMohawkView, StageType.CuttingMohawk, StageType.ScissorsMohawk,
+            StageType.TrimmingMohawkPrepare, StageType.TrimmingMohawkView, StageType.TrimmingMohawk]),
+        (new Vector3(-4f, 28f, 0f), [StageType.ShavingPrepare, StageType.ShavingView, StageType.Shaving]),
+        (new Vector3(2f, 84f, 0f), [StageType.PiercingEarPrepare, StageType.PiercingEarView, StageType.PiercingEar, StageType.PiercingSelection]),
+        (new Vector3(30f, 0f, 0f), [StageType.Washing, StageType.WashingView, StageType.Soap]),
+    ];
+
+    public static Camera Build(string name)
+    {
+        var rig = new SceneObject("CameraRig");
+        rig.Transform.LocalPosition = Pivot;
+        var turns = rig.AddComponent<StageRotation>();
+        foreach (var (euler, stages) in Views)
+            foreach (var stage in stages)
+            {
+                var entry = new StageRotation.StageRotationSet { Stage = stage, Position = Pivot, Euler = euler, AniLength = TurnSeconds };
+                entry.RefreshName();
+                turns._rotations.Add(entry);
+            }
+
+        var camera = new SceneObject(name, rig) { Tag = Camera.MainCameraTag };
+        camera.Transform.LocalPosition = Offset;
+        camera.Transform.LocalRotation = MathUtil.LookRotation(-Offset, Vector3.UnitY);
+        var c = camera.AddComponent<Camera>();
+        c.FieldOfView = 40f;
+        c.NearClipPlane = 0.05f;
+        c.FarClipPlane = 30f;
+        c.BackgroundColor = Paint.Rgb(0xF2D3CE);
+        return c;
+    }
+}
