@@ -13,8 +13,12 @@ public static class RaylibWindow
 {
     private static readonly Color EmptyBackground = new(0.93f, 0.88f, 0.95f, 1f);
 
+    /// <summary>How many frames of the last run drew the scene anew (the others showed it again).</summary>
+    internal static int ScenesDrawn { get; private set; }
+
     public static int Run(Runtime runtime, WindowOptions options)
     {
+        ScenesDrawn = 0;
         if (!OpenWindow(options)) return 1;
         var renderer = GlInfo.Renderer();
         var supersample = options.Supersample && !GlInfo.IsSoftware(renderer);
@@ -35,7 +39,8 @@ public static class RaylibWindow
         var particles = new ParticleDrawer(textures);
         var scene = new SceneDrawer(textures, meshes, particles);
         var ui = new UiDrawer(textures, fonts);
-        var target = supersample ? new SupersampleTarget() : null;
+        var target = new SceneTarget(supersample ? 2 : 1);
+        var cameras = new List<Camera>();
         textures.Init();
         scene.Init();
         particles.Init();
@@ -59,15 +64,20 @@ public static class RaylibWindow
                 textures.BeginFrame();
                 meshes.BeginFrame();
 
-                if (target != null)
+                // A still scene is not drawn again: only the interface over it is.
+                particles.Collect();
+                scene.Cameras(cameras);
+                var signature = SceneSignature.Compute(cameras, EmptyBackground, Screen.Width, Screen.Height);
+                if (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height))
                 {
                     target.Begin(Screen.Width, Screen.Height);
                     Guard(failures, "scene", () => scene.Draw(EmptyBackground));
                     target.End();
+                    target.Shows = signature;
+                    ScenesDrawn++;
                 }
                 Raylib.BeginDrawing();
-                if (target != null) target.Present(Screen.Width, Screen.Height);
-                else Guard(failures, "scene", () => scene.Draw(EmptyBackground));
+                target.Present(Screen.Width, Screen.Height);
                 Guard(failures, "interface", () => ui.Draw(DrawList(runtime), Screen.Height));
                 Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
                 if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath);
@@ -83,7 +93,7 @@ public static class RaylibWindow
             if (options.ReportFrameTimes) Log.Info(times.Summary());
             AudioOutput.UseNullDevice();
             audio?.Dispose();
-            target?.Dispose();
+            target.Dispose();
             scene.Dispose();
             particles.Dispose();
             meshes.Dispose();

@@ -57,15 +57,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _clearTexture = Rlgl.LoadTexture(clear, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
+    /// <summary>The enabled cameras in the order they draw.</summary>
+    public void Cameras(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(Camera.AllCameras);
+        into.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
     /// <summary>Clears to the first camera's background (or <paramref name="fallback"/>) and draws every camera.</summary>
     public void Draw(Color fallback)
     {
         DrawCalls = 0;
-        _cameras.Clear();
-        _cameras.AddRange(Camera.AllCameras);
-        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        Cameras(_cameras);
         Raylib.ClearBackground(ToRaylib(_cameras.Count > 0 ? _cameras[0].BackgroundColor : fallback));
-        _particles.Collect();
         foreach (var camera in _cameras) DrawCamera(camera);
     }
 

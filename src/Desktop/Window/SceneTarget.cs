@@ -2,11 +2,22 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>An off-screen picture at twice the window's size; scaled down, each pixel averages four, which smooths edges.</summary>
-internal sealed class SupersampleTarget : IDisposable
+/// <summary>
+/// The scene's picture, drawn off screen and then shown under the interface. It is kept, so a frame
+/// in which nothing in the scene changed shows it again instead of drawing it anew. At twice the
+/// window's size (on graphics hardware) each shown pixel averages four, which smooths edges.
+/// </summary>
+internal sealed class SceneTarget : IDisposable
 {
-    private const int Factor = 2;
+    private readonly int Factor;
     private RenderTexture2D _target;
+
+    public SceneTarget(int factor) => Factor = factor;
+
+    /// <summary>The fingerprint of what the picture shows; none before the first drawing.</summary>
+    public ulong? Shows { get; set; }
+
+    public bool Fits(int width, int height) => _target.Id != 0 && width == _width && height == _height;
     private int _width, _height;
 
     public void Begin(int width, int height)
@@ -18,6 +29,7 @@ internal sealed class SupersampleTarget : IDisposable
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _width = width;
             _height = height;
+            Shows = null;
         }
         Raylib.BeginTextureMode(_target);
     }
