@@ -8,8 +8,23 @@ public sealed class CuttingStrategy : IAutoplayStrategy
 {
     public int SegmentsPerStroke = 12;
 
+    /// <summary>A person stops after a few strokes once the stage is done, or when nothing is left to cut.</summary>
+    public int MaxStrokesPerStage = 10;
+
+    /// <summary>How far past the wanted share of the style zone the player keeps cutting.</summary>
+    public float StyleMargin = 0.15f;
+
+    private StageType _stage;
+    private int _strokes;
+
     public bool TryPlan(AutoFinger finger)
     {
+        if (LevelInfo.CurrentStage != _stage)
+        {
+            _stage = LevelInfo.CurrentStage;
+            _strokes = 0;
+        }
+        if (_strokes >= MaxStrokesPerStage || StyleReached()) return false;
         var targets = Targets();
         if (targets.Count == 0) return false;
         var first = targets[0];
@@ -22,7 +37,28 @@ public sealed class CuttingStrategy : IAutoplayStrategy
                 ? AutoplayScene.ToScreen(segment.Transform.Position) : null);
         }
         finger.Wait(5).Release().Wait(10);
+        _strokes++;
         return true;
+    }
+
+    /// <summary>Whether the rules' style zone is cut enough (with a margin) for the look the customer wants.</summary>
+    private bool StyleReached()
+    {
+        foreach (var root in AutoplayScene.Roots())
+        foreach (var rules in root.GetComponentsInChildren<HaircutRules>())
+        {
+            if (!rules._cuttedListSource.IsAlive()) continue;
+            var all = rules._cuttedListSource!.GetAllMap();
+            var cut = rules._cuttedListSource.GetCuttedMap();
+            int total = 0, done = 0;
+            foreach (var m in rules._positiveZones)
+            {
+                total += all.GetValueOrDefault(m.Name);
+                done += cut.GetValueOrDefault(m.Name);
+            }
+            return total > 0 && (float)done / total >= rules._positivePercent + StyleMargin;
+        }
+        return false;
     }
 
     private static List<SubCurle> Targets()

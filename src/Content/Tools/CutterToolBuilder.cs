@@ -12,6 +12,8 @@ public static class CutterToolBuilder
 
     public static CurleCutter Build(SceneObject parent)
     {
+        // Tools lie on the head all the time; only the hair is theirs to touch.
+        Physics.IgnoreLayerCollision(ToolLayers.Tool, ToolLayers.Head);
         var root = new SceneObject("Cutter", parent);
         root.Layer = ToolLayers.Tool;
         root.Transform.LocalPosition = new Vector3(0.35f, 1.2f, -0.4f);

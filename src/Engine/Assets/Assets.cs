@@ -108,9 +108,17 @@ public static class Assets
     /// <summary>Every asset of a type under a folder (and its sub-folders), ordered by asset name.</summary>
     public static List<T> LoadAll<T>(string folder) where T : class
     {
-        var f = AssetPath.Normalize(folder);
         var result = new List<T>();
-        if (f == null) return result;
+        foreach (var p in FindAll(folder))
+            if (Load(typeof(T), p) is T t) result.Add(t);
+        return result;
+    }
+
+    /// <summary>The paths of every asset under a folder (and its sub-folders), ordered by asset name, without loading them.</summary>
+    public static List<string> FindAll(string folder)
+    {
+        var f = AssetPath.Normalize(folder);
+        if (f == null) return new List<string>();
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var root in _roots)
         {
@@ -124,11 +132,7 @@ public static class Assets
         }
         foreach (var key in _generators.Keys)
             if (key.StartsWith(f + "/", StringComparison.Ordinal)) paths.Add(key);
-
-        var ordered = paths.OrderBy(AssetPath.NameOf, StringComparer.Ordinal).ThenBy(p => p, StringComparer.Ordinal);
-        foreach (var p in ordered)
-            if (Load(typeof(T), p) is T t) result.Add(t);
-        return result;
+        return paths.OrderBy(AssetPath.NameOf, StringComparer.Ordinal).ThenBy(p => p, StringComparer.Ordinal).ToList();
     }
 
     /// <summary>Lets go of pictures, meshes and sounds nothing references any more; data assets and their run-time state stay.</summary>

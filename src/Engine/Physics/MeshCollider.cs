@@ -117,15 +117,45 @@ public sealed class MeshCollider : Collider
         box.Expand(2f * margin);
         var toWorld = Transform.LocalToWorldMatrix;
         var found = false;
+        var sphere = shape.Count == 1;
         foreach (var slot in Candidates(bvh, box, toWorld))
         {
             WorldTriangle(bvh, slot, toWorld, out var a, out var b, out var c);
-            if (!ShapeQuery.Contact(shape, ConvexShape.Triangle(a, b, c), margin, out var touch)) continue;
+            ShapeContact touch;
+            if (sphere)
+            {
+                // Spheres (tool tips) touch heads every step: the closest point answers without GJK.
+                if (!SphereTriangle(shape.Points[0], shape.Radius, a, b, c, margin, out touch)
+                    && !(touch.Separation < 0 && ShapeQuery.Contact(shape, ConvexShape.Triangle(a, b, c), margin, out touch))) continue;
+            }
+            else if (!ShapeQuery.Contact(shape, ConvexShape.Triangle(a, b, c), margin, out touch)) continue;
             if (found && touch.Separation >= contact.Separation) continue;
             contact = touch;
             found = true;
         }
         return found;
+    }
+
+    /// <summary>
+    /// A sphere against one triangle. False with a negative separation when the centre lies on the
+    /// triangle itself, where only the general query knows the way out.
+    /// </summary>
+    private static bool SphereTriangle(Vector3 centre, float radius, Vector3 a, Vector3 b, Vector3 c, float margin, out ShapeContact touch)
+    {
+        touch = default;
+        var q = Gjk.ClosestOnTriangle(centre, a, b, c, out _);
+        var d = Vector3.Distance(centre, q);
+        if (d > radius + margin) return false;
+        if (d <= 1e-5f)
+        {
+            touch.Separation = -radius;
+            return false;
+        }
+        var n = (centre - q) / d;
+        touch.Normal = n;
+        touch.Separation = d - radius;
+        touch.Point = (centre - n * radius + q) * 0.5f;
+        return true;
     }
 
     /// <summary>Slots whose triangles may meet a world box.</summary>

@@ -23,6 +23,10 @@ public static class Physics
         set { if (PhysicsWorld.ForCurrent(create: true) is { } w) w.QueriesHitTriggers = value; }
     }
 
+    /// <summary>Makes two layers pass through each other in contacts; casts and overlaps still see both.</summary>
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) =>
+        PhysicsWorld.ForCurrent(create: true)?.IgnoreLayerCollision(layerA, layerB, ignore);
+
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
 

@@ -29,6 +29,30 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Colliders closer than this count as touching.</summary>
     public float ContactOffset = 0.01f;
 
+    // Bit j of row i set: layers i and j never touch.
+    private readonly uint[] _ignoredLayers = new uint[32];
+
+    /// <summary>Makes two layers pass through each other (no contacts, no pushing); queries still see both.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA > 31 || (uint)layerB > 31) return;
+        if (ignore)
+        {
+            _ignoredLayers[layerA] |= 1u << layerB;
+            _ignoredLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _ignoredLayers[layerA] &= ~(1u << layerB);
+            _ignoredLayers[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        (uint)layerA <= 31 && (uint)layerB <= 31 && (_ignoredLayers[layerA] & (1u << layerB)) != 0;
+
+    private bool Ignored(Collider a, Collider b) => (_ignoredLayers[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) != 0;
+
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
@@ -205,7 +229,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 for (var i = 0; i < _snapshot.Count; i++)
                 {
                     var other = _snapshot[i];
-                    if (_attached[i] == body || other.IsTrigger || !other.IsActiveAndEnabled) continue;
+                    if (_attached[i] == body || other.IsTrigger || !other.IsActiveAndEnabled || Ignored(mine, other)) continue;
                     if (!bounds.Intersects(other.ComputeBounds())) continue;
                     if (!other.Contact(shape, 0, out var touch) || touch.Separation >= -1e-5f) continue;
                     if (touch.Separation < deepest)
@@ -250,7 +274,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 // Two bodies: the pair is found once, from the lower index.
                 if (bodyB != null && bodyB.IsActiveAndEnabled && j < i) continue;
                 var b = _snapshot[j];
-                if (!b.IsActiveAndEnabled || !boundsA.Intersects(b.ComputeBounds())) continue;
+                if (!b.IsActiveAndEnabled || Ignored(a, b) || !boundsA.Intersects(b.ComputeBounds())) continue;
                 var trigger = a.IsTrigger || b.IsTrigger;
                 if (!Touch(a, b, trigger ? 0 : ContactOffset, out var contact)) continue;
                 if (trigger && contact.Separation > 0) continue;

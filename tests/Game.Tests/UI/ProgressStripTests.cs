@@ -78,7 +78,7 @@ public class ProgressStripTests : InterfaceTestBase
     public void Switching_past_the_last_node_hides_the_strip_and_a_colouring_plan_shows_every_node_at_once()
     {
         GameEvents.InitializeLevel(Plan((BranchType.Coloring, new[] { StageType.Coloring }), (BranchType.Piercing, new[] { StageType.PiercingEar })));
-        Assert.Contains("ProgressView can't find icon set for Shared.LevelTask+LevelBranch", LogSink.Messages);
+        Assert.Contains("ProgressView can't find icon set for LevelBranch { Name = Coloring, Type = Coloring, Stages = 1 }", LogSink.Messages);
         GameEvents.LevelStart();
         Assert.Equal("Coloring:vs- Piercing:v--", States());
         GameEvents.BranchSwitched(BranchType.Coloring);

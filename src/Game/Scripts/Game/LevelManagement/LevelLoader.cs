@@ -55,7 +55,8 @@ public sealed class LevelLoader : Component
     public void UpdateTaskNameList()
     {
         _taskNames.Clear();
-        foreach (var task in Assets.LoadAll<LevelTask>(_ResourcePath.TrimEnd('/'))) _taskNames.Add(task.Name);
+        // Names only: each plan (and the customer it brings) loads when its level is played.
+        foreach (var path in Assets.FindAll(_ResourcePath.TrimEnd('/'))) _taskNames.Add(AssetPath.NameOf(path));
     }
 
     public void LoadScene()
