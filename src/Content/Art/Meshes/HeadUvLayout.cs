@@ -16,7 +16,7 @@ namespace Content;
 /// ≈ 0.32, crown top 0.5, back of the head 0.75, nape hairline ≈ 0.9.
 /// v = ½ + Mercator(λ) / 2π with λ clamped to ±85°. Mercator keeps angles, so a round brush stays
 /// round on the head (only smaller toward the ears). The middle row v = ½ is the mohawk strip from
-/// the forehead over the crown to the nape; the temples lie around v ≈ 0.2 (right) and 0.8 (left);
+/// the forehead over the crown to the nape; the temples lie around v ≈ 0.25 (right) and 0.75 (left);
 /// rows near v = 0 and 1 are under the ears.
 ///
 /// In texture pixels (row 0 at the bottom) the scalp is therefore a wide band across the middle of
