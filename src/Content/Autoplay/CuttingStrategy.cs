@@ -24,7 +24,9 @@ public sealed class CuttingStrategy : IAutoplayStrategy
             _stage = LevelInfo.CurrentStage;
             _strokes = 0;
         }
-        if (_strokes >= MaxStrokesPerStage || StyleReached()) return false;
+        if (!ScissorsInHand()) return false;
+        // Every cutting stage wants at least its first cut before it can end.
+        if (_strokes >= MaxStrokesPerStage || (StyleReached() && CuttingCompleteChecker.Completed)) return false;
         var targets = Targets();
         if (targets.Count == 0) return false;
         var first = targets[0];
@@ -58,6 +60,14 @@ public sealed class CuttingStrategy : IAutoplayStrategy
             }
             return total > 0 && (float)done / total >= rules._positivePercent + StyleMargin;
         }
+        return false;
+    }
+
+    private static bool ScissorsInHand()
+    {
+        foreach (var root in AutoplayScene.Roots())
+            foreach (var cutter in root.GetComponentsInChildren<CurleCutter>())
+                if (cutter.GetComponent<Collider>() is { Enabled: true }) return true;
         return false;
     }
 

@@ -33,9 +33,11 @@ public static class LevelSceneBuilder
     private static void BuildViewStageTimer()
     {
         var timer = new SceneObject("ViewStageTimer");
-        var tab = timer.AddComponent<Game.UI.StageTab>();
-        tab._activeStages.AddRange(ViewStages);
-        var progress = timer.AddComponent<Game.UI.AutoProgress>();
+        var restarter = timer.AddComponent<StageRestarter>();
+        restarter.Stages.AddRange(ViewStages);
+        var clock = new SceneObject("Clock", timer);
+        restarter.Target = clock;
+        var progress = clock.AddComponent<Game.UI.AutoProgress>();
         progress._autoStart = true;
         progress._length = ViewStageLength;
         progress._autoStageCompletion = true;

@@ -1,8 +1,9 @@
 namespace Content;
 
 /// <summary>
-/// The scissors of the curl-cutting stages: the rig lays them on the head under the cursor, and a small
-/// sphere at their tip cuts every hair segment it touches while the press is prepared.
+/// The scissors of the curl-cutting stages, one pair per stage so each stage ends on its own first cut:
+/// the rig lays them on the head under the cursor, and a small sphere at their tip cuts every hair
+/// segment it touches while the press is prepared. Hidden scissors cut nothing.
 /// </summary>
 public static class CutterToolBuilder
 {
@@ -10,11 +11,17 @@ public static class CutterToolBuilder
 
     public static readonly StageType[] Stages = { StageType.CuttingNeak, StageType.CuttingTemple, StageType.CuttingMohawk };
 
-    public static CurleCutter Build(SceneObject parent)
+    public static void Build(SceneObject parent)
     {
         // Tools lie on the head all the time; only the hair is theirs to touch.
         Physics.IgnoreLayerCollision(ToolLayers.Tool, ToolLayers.Head);
-        var root = new SceneObject("Cutter", parent);
+        var puffs = BuildPuffs(parent);
+        foreach (var stage in Stages) Build(parent, stage, puffs);
+    }
+
+    private static CurleCutter Build(SceneObject parent, StageType stage, ParticleSystem puffs)
+    {
+        var root = new SceneObject("Cutter" + stage, parent);
         root.Layer = ToolLayers.Tool;
         root.Transform.LocalPosition = new Vector3(0.35f, 1.2f, -0.4f);
 
@@ -26,19 +33,34 @@ public static class CutterToolBuilder
         animator.Controller ??= new AnimatorController("Scissors").AddBool("Visible");
 
         var view = root.AddComponent<ToolView>();
-        view._activeStages.AddRange(Stages);
+        view._activeStages.Add(stage);
         view._animator = animator;
         view._playerMask = LayerMask.Of(ToolLayers.Head);
         view._activationDelay = 0.3f;
 
+        // The tip lives beside the model, not in it, so its completion checker exists from the scene's start.
         var blade = new SceneObject("Blade", root);
         blade.Layer = ToolLayers.Tool;
-        blade.AddComponent<SphereCollider>().Radius = 0.035f;
+        var tip = blade.AddComponent<SphereCollider>();
+        tip.Radius = 0.035f;
+        var tipSwitch = blade.AddComponent<ToolTipSwitch>();
+        tipSwitch.Model = model;
+        tipSwitch.Tip = tip;
         var body = blade.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var cutter = blade.AddComponent<CurleCutter>();
+        var effect = blade.AddComponent<CurleCutEffect>();
+        effect._cutter = cutter;
+        effect._effect = puffs;
 
+        var checker = blade.AddComponent<CuttingCompleteChecker>();
+        checker._cutter = cutter;
+        return cutter;
+    }
+
+    private static ParticleSystem BuildPuffs(SceneObject parent)
+    {
         var puffs = new SceneObject("CutPuffs", parent).AddComponent<ParticleSystem>();
         puffs.Shape.Type = ParticleShapeType.Sphere;
         puffs.Shape.Radius = 0.01f;
@@ -50,12 +72,6 @@ public static class CutterToolBuilder
         puffs.StartLifetimeMax = 1.1f;
         puffs.GravityModifier = 0.4f;
         puffs.StartColor = new Color(0.35f, 0.24f, 0.16f, 1f);
-        var effect = blade.AddComponent<CurleCutEffect>();
-        effect._cutter = cutter;
-        effect._effect = puffs;
-
-        var checker = blade.AddComponent<CuttingCompleteChecker>();
-        checker._cutter = cutter;
-        return cutter;
+        return puffs;
     }
 }
