@@ -46,7 +46,9 @@ public static class RaylibWindow
         particles.Init();
 
         var times = new FrameTimes();
-        var fps = int.MinValue;
+        // Frames are paced here rather than by Raylib, so the time a frame's work takes can be told
+        // apart from the wait for the next one.
+        Raylib.SetTargetFPS(0);
         var watch = new Stopwatch();
         var failures = new HashSet<string>();
         try
@@ -54,7 +56,6 @@ public static class RaylibWindow
             for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
                 watch.Restart();
-                fps = ApplyFrameRate(fps, options);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Application.SetFocus(Raylib.IsWindowFocused());
                 Application.SetPaused(Raylib.IsWindowMinimized());
@@ -85,6 +86,7 @@ public static class RaylibWindow
                 Raylib.EndDrawing();
 
                 if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds);
+                WaitForNextFrame(watch);
                 if (options.Frames is { } n && frame >= n) break;
             }
         }
@@ -114,12 +116,15 @@ public static class RaylibWindow
         return false;
     }
 
-    private static int ApplyFrameRate(int current, WindowOptions options)
+    private static void WaitForNextFrame(Stopwatch sinceFrameStart)
     {
-        // Timing runs are never held back, so they measure what a frame really costs.
-        var wanted = options.ReportFrameTimes || Application.TargetFrameRate <= 0 ? 0 : Application.TargetFrameRate;
-        if (wanted != current) Raylib.SetTargetFPS(wanted);
-        return wanted;
+        var fps = Application.TargetFrameRate;
+        if (fps <= 0) return;
+        var due = TimeSpan.FromSeconds(1.0 / fps);
+        // Sleep most of the wait, then spin the last stretch: sleeps overshoot by a millisecond or so.
+        var left = due - sinceFrameStart.Elapsed;
+        if (left > TimeSpan.FromMilliseconds(2)) Thread.Sleep(left - TimeSpan.FromMilliseconds(1.5));
+        while (sinceFrameStart.Elapsed < due) Thread.SpinWait(64);
     }
 
     private static float FrameDelta(WindowOptions options, int frame)

@@ -29,6 +29,6 @@ public sealed class WindowOptions
     /// <summary>Step the game by a fixed 1/60 s a frame instead of the measured frame time (reproducible screenshots).</summary>
     public bool FixedStep { get; set; }
 
-    /// <summary>Write the median and slowest frame times to the log when the window closes.</summary>
+    /// <summary>Write the median and slowest frame times (the work of a frame, not the wait for the next) to the log when the window closes.</summary>
     public bool ReportFrameTimes { get; set; }
 }
