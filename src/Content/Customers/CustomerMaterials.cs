@@ -46,7 +46,8 @@ internal sealed class CustomerMaterials
         var m = new Material(ShaderNames.Lit, name);
         m.SetTexture(Material.MainTexture, picture);
         m.SetColor(ShaderNames.MatCapColor, new Color(0.26f, 0.17f, 0.16f, 1f));
-        m.SetFloat(ShaderNames.RampThreshold, 0.3f);
+        // Skin stays in the light over most of the face, so cheeks and jaw never fall into a dark band.
+        m.SetFloat(ShaderNames.RampThreshold, 0.2f);
         return m;
     }
 

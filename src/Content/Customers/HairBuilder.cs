@@ -21,13 +21,14 @@ internal static class HairBuilder
             var normal = head.NormalAt(root);
             var (length, segments) = style.Cut(zone);
             length *= 0.85f + 0.3f * (float)random.NextDouble();
-            var layer = 0.45f + 0.8f * (float)random.NextDouble();
+            // Locks lie in a few distinct layers, so neighbours do not cut through each other.
+            var layer = 0.5f + 0.3f * random.Next(4);
             var width = style.Width * (0.85f + 0.3f * (float)random.NextDouble()) * (zone == HairZone.Fringe ? 0.7f : 1f);
             var shape = new LockShape(length, width, style.Volume * layer + width * 0.17f,
                 style.Gravity(zone), style.Lift(zone) * (0.5f + (float)random.NextDouble()), style.Wave, (float)random.NextDouble() * MathF.Tau,
                 style.TaperFrom, style.Puff * length);
             var strand = HairStrand.Grow(obstacles, root, normal, p => style.Flow(zone, p), shape);
-            var brightness = 0.86f + 0.14f * (float)random.NextDouble();
+            var brightness = 0.9f + 0.1f * (float)random.NextDouble();
             AddCurl(hair, registry, $"{HairZoneMap.MaterialName(zone)}Curl{index++:D3}", strand, segments, materials[zone],
                 HeadUvLayout.UvOf(direction), brightness);
         }

@@ -44,7 +44,7 @@ internal static class HairStyles
         Wave = 0.12f,
         Cut = zone => zone switch
         {
-            HairZone.Fringe => (0.06f, 3),
+            HairZone.Fringe => (0.075f, 3),
             HairZone.Top => (0.26f, 7),
             HairZone.Temple => (0.22f, 6),
             HairZone.Back => (0.26f, 7),
@@ -52,7 +52,7 @@ internal static class HairStyles
         },
         Flow = (zone, p) => zone switch
         {
-            HairZone.Fringe => new Vector3(0.9f, -0.45f, -0.8f),
+            HairZone.Fringe => new Vector3(1f, -0.8f, 0f),
             // From the parting the hair falls to the sides; behind the crown it is combed back.
             HairZone.Top when p.Z > 0.02f => new Vector3(MathF.Sign(p.X - 0.014f) * 0.5f, -0.3f, 1f),
             HairZone.Top => new Vector3(MathF.Sign(p.X - 0.014f) * 1f, -0.2f, 0.35f),

@@ -45,6 +45,13 @@ internal sealed class HairStrand
             var along = Tangent(flow(p), normal);
             var side = Vector3.Cross(normal, along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : dir);
             side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : TubeBuilder.Perpendicular(dir);
+            if (sides.Count > 0)
+            {
+                // Keep the lock from twisting: turn the side the same way as before, and ease it round.
+                var last = sides[^1];
+                if (Vector3.Dot(side, last) < 0f) side = -side;
+                side = Vector3.Normalize(Vector3.Lerp(last, side, 0.35f));
+            }
             points.Add(p);
             sides.Add(side);
             widths.Add(shape.Width * Taper(s, shape.TaperFrom));
@@ -68,9 +75,11 @@ internal sealed class HairStrand
     /// <summary>Full width up to <paramref name="from"/> of the length, then narrowing to a soft point.</summary>
     public static float Taper(float s, float from)
     {
-        if (s <= from) return 1f;
+        // The root end narrows too, so a lock grows out of the hair under it instead of starting square.
+        var root = Math.Clamp(0.45f + s * 8f, 0.45f, 1f);
+        if (s <= from) return root;
         var t = (s - from) / (1f - from);
-        return 1f - 0.9f * MathF.Pow(t, 1.4f);
+        return root * (1f - 0.9f * MathF.Pow(t, 1.4f));
     }
 
     private static Vector3 Tangent(Vector3 v, Vector3 normal) => v - normal * Vector3.Dot(v, normal);

@@ -29,7 +29,7 @@ internal sealed class HeadShape
 
     public Vector3 NoseRoot = new(0f, 0.005f, -0.094f);
     public Vector3 NoseTip = new(0f, -0.028f, -0.111f);
-    public float NoseTipRadius = 0.0112f, NoseBridgeRadius = 0.0068f, NostrilSpread = 0.0102f;
+    public float NoseTipRadius = 0.0102f, NoseBridgeRadius = 0.0062f, NostrilSpread = 0.0092f;
 
     public Vector3 MouthCentre = new(0f, -0.055f, -0.094f);
     public float MouthHalfWidth = 0.019f, LipRadius = 0.0075f;
@@ -58,9 +58,9 @@ internal sealed class HeadShape
         EyeOpen = 0.5f,
         EyeCentre = new Vector3(0.031f, 0.007f, -0.077f),
         NoseTip = new Vector3(0f, -0.026f, -0.108f),
-        NoseTipRadius = 0.0108f,
-        NoseBridgeRadius = 0.0062f,
-        NostrilSpread = 0.0095f,
+        NoseTipRadius = 0.0092f,
+        NoseBridgeRadius = 0.0054f,
+        NostrilSpread = 0.0082f,
         MouthCentre = new Vector3(0f, -0.052f, -0.092f),
         MouthHalfWidth = 0.018f,
         LipRadius = 0.0085f,

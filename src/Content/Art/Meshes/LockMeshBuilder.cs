@@ -36,7 +36,7 @@ internal static class LockMeshBuilder
                 // Normals lean toward the lock's top, so the hair shades as one soft mass with gentle ridges.
                 var round = Vector3.Normalize(side * MathF.Cos(a) * Flatness + up * MathF.Sin(a));
                 var normal = Vector3.Normalize(round * 0.45f + up * (MathF.Sin(a) >= -0.2f ? 1f : -1f));
-                var streak = (k & 1) == 0 ? 1f : 0.9f;
+                var streak = (k & 1) == 0 ? 1f : 0.94f;
                 var c = shade * streak;
                 data.AddVertex(Vector3.Transform(p + offset, toLocal), Vector3.TransformNormal(normal, toLocal), uv, new Color(c, c, c, 1f));
             }

@@ -28,7 +28,7 @@ internal static class ShortHairMeshBuilder
             var p = grid.Points[k] + grid.Normals[k] * (Thickness * (0.25f + 0.75f * fade));
             var d = grid.Directions[k];
             // Slight mottling, as short hair never lies perfectly even.
-            var mottle = 0.93f + 0.06f * MathF.Sin(d.X * 61f + d.Y * 37f) * MathF.Sin(d.Z * 53f - d.Y * 29f);
+            var mottle = 0.86f + 0.08f * MathF.Sin(d.X * 61f + d.Y * 37f) * MathF.Sin(d.Z * 53f - d.Y * 29f) + 0.06f * Noise.Value(d * 60f, 31);
             return map[k] = data.AddVertex(p, grid.Normals[k], grid.Uvs[k], new Color(mottle, mottle, mottle, fade));
         }
 

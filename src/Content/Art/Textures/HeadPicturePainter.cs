@@ -29,8 +29,8 @@ internal sealed class HeadPicturePainter
         _cheekLeft = Vector3.Normalize(shape.CheekCentre + new Vector3(0.004f, -0.004f, -0.01f));
         _cheekRight = new Vector3(-_cheekLeft.X, _cheekLeft.Y, _cheekLeft.Z);
         _noseTip = Vector3.Normalize(shape.NoseTip);
-        _eyeLeft = Vector3.Normalize(shape.EyeCentreOf(true));
-        _eyeRight = Vector3.Normalize(shape.EyeCentreOf(false));
+        _eyeLeft = Vector3.Normalize(shape.EyeCentreOf(true) + new Vector3(0f, 0.012f, 0f));
+        _eyeRight = Vector3.Normalize(shape.EyeCentreOf(false) + new Vector3(0f, 0.012f, 0f));
         _mouthPitch = HeadUvLayout.PitchDegrees(shape.MouthCentre);
         _mouthHalfWidth = MathF.Asin(shape.MouthHalfWidth / shape.MouthCentre.Length()) * MathUtil.Rad2Deg * 1.12f;
     }
@@ -48,10 +48,11 @@ internal sealed class HeadPicturePainter
         var c = Content.Paint.Shade(_tone.Base, 1f + mottle * 0.07f + fine * 0.025f);
 
         var blush = Gauss(dir, _cheekLeft, 13f) + Gauss(dir, _cheekRight, 13f);
-        c = Content.Paint.Mix(c, _tone.Blush, (_feminine ? 0.34f : 0.22f) * blush);
+        c = Content.Paint.Mix(c, _tone.Blush, (_feminine ? 0.3f : 0.14f) * blush);
         c = Content.Paint.Mix(c, _tone.Blush, 0.22f * Gauss(dir, _noseTip, 6f));
-        var socket = Gauss(dir, _eyeLeft, 10f) + Gauss(dir, _eyeRight, 10f);
-        c = Content.Paint.Mix(c, Content.Paint.Shade(_tone.Blush, 0.7f), 0.12f * socket);
+        // A faint warmth on the lids; anything darker reads as tired eyes under the toon light.
+        var lids = Gauss(dir, _eyeLeft, 7f) + Gauss(dir, _eyeRight, 7f);
+        c = Content.Paint.Mix(c, _tone.Blush, (_feminine ? 0.12f : 0.05f) * lids);
 
         c = Lips(c, phi, side);
         c = Roots(c, dir, _hairline.Inside(dir), 1f);
