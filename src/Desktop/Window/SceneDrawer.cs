@@ -118,6 +118,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return a.Order.CompareTo(b.Order);
         });
         _batcher.Merge(_opaque);
+        // Big pieces out of view are dropped; merged ones are kept whole so they need no rebuild as the camera moves.
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix * DepthToGl;
+        _opaque.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * viewProjection));
+        _transparent.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * viewProjection));
         _transparent.Sort(static (a, b) =>
         {
             if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
