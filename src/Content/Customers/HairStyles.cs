@@ -45,10 +45,10 @@ internal static class HairStyles
         Cut = zone => zone switch
         {
             HairZone.Fringe => (0.075f, 3),
-            HairZone.Top => (0.26f, 7),
-            HairZone.Temple => (0.22f, 6),
-            HairZone.Back => (0.26f, 7),
-            _ => (0.22f, 6),
+            HairZone.Top => (0.23f, 6),
+            HairZone.Temple => (0.17f, 5),
+            HairZone.Back => (0.21f, 6),
+            _ => (0.18f, 5),
         },
         Flow = (zone, p) => zone switch
         {

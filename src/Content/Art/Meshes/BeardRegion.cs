@@ -15,6 +15,10 @@ internal static class BeardRegion
         jaw = MathF.Min(jaw, 74f - side);
         var mouth = MouthDistance(direction, shape) - 7.5f;
         var beard = MathF.Min(jaw, mouth);
+        // Round the mouth corners the moustache runs down into the beard.
+        var distance = MouthDistance(direction, shape);
+        var ring = MathF.Min(MathF.Min(14f - distance, distance - 7.5f), -19.5f - phi);
+        beard = MathF.Max(beard, ring);
         // Moustache: a band just above the upper lip.
         var moustache = MathF.Min(MathF.Min(phi + 27.5f, -19.5f - phi), 19f - side);
         return MathF.Max(beard, moustache);

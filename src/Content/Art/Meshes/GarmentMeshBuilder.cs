@@ -129,8 +129,9 @@ internal static class GarmentMeshBuilder
     /// <summary>The left sleeve: a tube over the arm from the shoulder, closed at its end by a turned-back hem.</summary>
     private static MeshData Sleeve(BodyShape body, GarmentCut cut)
     {
-        var arm = TubeBuilder.Smooth([body.Shoulder + new Vector3(-0.015f, 0.03f, 0f), body.Shoulder, Vector3.Lerp(body.Shoulder, body.Elbow, 0.5f), body.Elbow, body.Wrist], 8);
-        var radii = TubeBuilder.SmoothValues([body.DeltoidRadius, body.UpperArmRadius, body.UpperArmRadius * 0.95f, body.ElbowRadius, body.WristRadius], 8);
+        // The sleeve starts buried in the shoulder of the shell, so no end shows above it.
+        var arm = TubeBuilder.Smooth([body.Shoulder + new Vector3(-0.03f, -0.004f, 0f), body.Shoulder, Vector3.Lerp(body.Shoulder, body.Elbow, 0.5f), body.Elbow, body.Wrist], 8);
+        var radii = TubeBuilder.SmoothValues([body.DeltoidRadius * 0.8f, body.DeltoidRadius * 0.92f, body.UpperArmRadius * 0.95f, body.ElbowRadius, body.WristRadius], 8);
         var end = Math.Max(2, (int)(cut.Sleeve * (arm.Count - 1)));
         var path = arm.Take(end + 1).ToList();
         var sleeveRadii = new List<float>();

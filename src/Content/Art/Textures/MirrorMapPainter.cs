@@ -32,12 +32,15 @@ internal static class MirrorMapPainter
         var floor = Content.Paint.Rgb(0xB07E50);
         var ceiling = Content.Paint.Rgb(0xFBF4EC);
         Color c;
-        if (d.Y < -0.32f)
+        // Heights as seen from the glass, 1.5 m up, facing the back wall 3 m away: tiles up to the
+        // chair rail, paper above, the shelf level with the glass.
+        if (d.Y < -0.44f)
         {
             var stripes = 0.9f + 0.1f * MathF.Sign(MathF.Sin(d.X / -d.Y * 9f));
             c = Content.Paint.Shade(floor, stripes);
         }
-        else if (d.Y < -0.08f) c = tiles;
+        else if (d.Y < -0.146f) c = Content.Paint.Shade(tiles, 0.95f + 0.05f * MathF.Sign(MathF.Sin(d.X * 60f)) * MathF.Sign(MathF.Sin(d.Y * 90f)));
+        else if (d.Y < -0.13f) c = Content.Paint.Rgb(0xFBF8F2);
         else if (d.Y < 0.55f) c = wall;
         else c = ceiling;
         // The shelf of products on the back wall, behind the customer.
