@@ -21,7 +21,8 @@ internal static class CustomerBuilder
         var head = new SceneObject("Head", root) { Layer = HeadLayer };
         head.Transform.LocalPosition = figure.Body.HeadPosition;
         head.AddComponent<HeadMark>();
-        var grid = new HeadGrid(figure.Head, 232, 168);
+        // Dense enough for a smooth silhouette and readable painted masks, light enough for CPU renderers.
+        var grid = new HeadGrid(figure.Head, 128, 92);
         var headMesh = HeadMeshBuilder.Build(grid, figure.Hairline).ToMesh(name + "Head");
         head.AddComponent<MeshFilter>().SharedMesh = headMesh;
         var headRenderer = head.AddComponent<MeshRenderer>();
