@@ -171,6 +171,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private int _boundMaterialVersion;
     private uint _boundVao;
     private readonly uint[] _boundTextures = new uint[4];
+    private int _uploadsSeen;
     private readonly HashSet<ShaderProgram> _framed = new();
 
     private int _boundCull = int.MinValue;
@@ -258,10 +259,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
             SetFloat(p.Power, MaterialBinding.FloatOr(m, ShaderNames.Power, 5f));
             var env = MaterialBinding.TextureOf(m, ShaderNames.Cubemap);
             SetInt(p.HasEnv, env != null ? 1 : 0);
-            BindTexture(0, _textures.Get(MaterialBinding.TextureOf(m, Material.MainTexture)));
-            BindTexture(1, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.PaintMap)));
-            BindTexture(2, TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.MaskMap)));
-            BindTexture(3, TextureOrClear(env));
+            // Every id first: a texture painted since the last frame is uploaded while its id is looked up.
+            var main = _textures.Get(MaterialBinding.TextureOf(m, Material.MainTexture));
+            var paint = TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.PaintMap));
+            var mask = TextureOrClear(MaterialBinding.TextureOf(m, ShaderNames.MaskMap));
+            var envId = TextureOrClear(env);
+            BindTexture(0, main);
+            BindTexture(1, paint);
+            BindTexture(2, mask);
+            BindTexture(3, envId);
         }
 
         if (call.Mesh.Vao != _boundVao)
@@ -293,6 +299,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void BindTexture(int slot, uint id)
     {
+        // An upload binds the texture on whichever unit was active, so after one what is bound
+        // where is no longer known.
+        if (_textures.UploadsThisFrame != _uploadsSeen)
+        {
+            _uploadsSeen = _textures.UploadsThisFrame;
+            Array.Clear(_boundTextures);
+        }
         if (_boundTextures[slot] == id) return;
         _boundTextures[slot] = id;
         Rlgl.ActiveTextureSlot(slot);
