@@ -24,6 +24,9 @@ public static class LevelSceneBuilder
 
         var tools = new SceneObject("Tools");
         CutterToolBuilder.Build(tools);
+        var hairMask = HairMaskBuilder.Build(tools);
+        TrimmerToolBuilder.Build(tools, hairMask);
+        RazorToolBuilder.Build(tools, hairMask);
         BuildViewStageTimer();
 
         LevelInterfaceBuilder.Build(scene);

@@ -1,0 +1,112 @@
+using Game.UI;
+using Grafity;
+
+namespace Content;
+
+/// <summary>
+/// A tool that shaves the hair mask: the model on the tool rig for its stages, the painter that
+/// listens to the cursor only in its stages, the falling hair, the swipe-driven stage progress
+/// and the template shown on the head during one stage.
+/// </summary>
+internal static class ShavingToolBuilder
+{
+    public const float ProgressLength = 3f;
+
+    public static IReadOnlyList<TrimmerDraw> Build(SceneObject parent, ShavingTool tool, DrawConfig hairMask)
+    {
+        var root = new SceneObject(tool.Name, parent) { Layer = ToolLayers.Tool };
+        root.Transform.LocalPosition = tool.RestPosition;
+        var model = Assets.Load<SceneObject>(tool.ModelPath) is { } template
+            ? SceneObject.Instantiate(template, root.Transform)
+            : new SceneObject(tool.Name + "Model", root);
+        model.Name = tool.Name + "Model";
+        var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
+        animator.Controller ??= new AnimatorController(tool.Name).AddBool("Visible");
+
+        var view = root.AddComponent<ToolView>();
+        view._activeStages.AddRange(tool.Stages);
+        view._animator = animator;
+        view._playerMask = LayerMask.Of(ToolLayers.Head);
+        view._activationDelay = 0.3f;
+
+        if (tool.CutsBeard) Blade(root, model);
+        var link = hairMask.GetComponent<ShavingCustomerLink>();
+        link?._helpers.Add(Template(root, tool));
+        // Each stage has its own parts: the first touch in a painter's life ends its stage, and
+        // progress and falling hair start afresh even when two of the stages follow each other.
+        var painters = new List<TrimmerDraw>();
+        foreach (var stage in tool.Stages)
+        {
+            painters.Add(Painter(parent, tool, stage, hairMask));
+            link?._effects.Add(FallingHair(parent, tool, stage, hairMask));
+            Progress(parent, tool, stage);
+        }
+        return painters;
+    }
+
+    /// <summary>Components come before the tab: they must hear the level start before the tab first hides them.</summary>
+    private static TrimmerDraw Painter(SceneObject parent, ShavingTool tool, StageType stage, DrawConfig hairMask)
+    {
+        var o = new SceneObject(tool.Name + "Painter" + stage, parent);
+        var draw = o.AddComponent<TrimmerDraw>();
+        draw._brushList = [new BrushSet { BrushType = tool.Tool, Brush = tool.Brush, LineStep = tool.LineStep }];
+        draw._textureSource = hairMask;
+        draw._modelLayer = LayerMask.Of(ToolLayers.Head);
+        Tab(o, [stage]);
+        o.AddComponent<SelectToolOnShow>()._tool = tool.Tool;
+        return draw;
+    }
+
+    /// <summary>
+    /// The beard's patches are cut like curls: a small sphere at the working point cuts those it
+    /// touches while the press is prepared and the razor is in hand.
+    /// </summary>
+    private static void Blade(SceneObject root, SceneObject model)
+    {
+        var blade = new SceneObject("Blade", root) { Layer = ToolLayers.Tool };
+        var tip = blade.AddComponent<SphereCollider>();
+        tip.Radius = 0.012f;
+        var tipSwitch = blade.AddComponent<ToolTipSwitch>();
+        tipSwitch.Model = model;
+        tipSwitch.Tip = tip;
+        var body = blade.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        blade.AddComponent<CurleCutter>();
+    }
+
+    private static TrimmerEffect FallingHair(SceneObject parent, ShavingTool tool, StageType stage, DrawConfig hairMask)
+    {
+        var o = new SceneObject(tool.Name + "FallingHair" + stage, parent);
+        var effect = o.AddComponent<TrimmerEffect>();
+        effect._dataSource = hairMask;
+        effect._raycastMask = LayerMask.Of(ToolLayers.Head);
+        // The snippets come with the customer, in its hair colour, once the level starts.
+        Tab(o, [stage]);
+        return effect;
+    }
+
+    private static void Progress(SceneObject parent, ShavingTool tool, StageType stage)
+    {
+        var swipe = new SceneObject(tool.Name + "Swipe" + stage, parent);
+        var control = swipe.AddComponent<SwipeControll>();
+        Tab(swipe, [stage]);
+        // Apart from the progress: the swipe hides its own object once it has fired.
+        var o = new SceneObject(tool.Name + "Progress" + stage, parent);
+        var progress = o.AddComponent<SwipeProgress>();
+        progress._length = ProgressLength;
+        progress._swipe = control;
+        Tab(o, [stage]);
+    }
+
+    private static DrawHelper Template(SceneObject root, ShavingTool tool)
+    {
+        var helper = root.AddComponent<DrawHelper>();
+        helper._materialId = tool.TemplateSlot;
+        helper._textureName = ShaderNames.PaintMap;
+        helper._activeStage = tool.TemplateStage;
+        return helper;
+    }
+
+    private static void Tab(SceneObject o, IEnumerable<StageType> stages) => o.AddComponent<StageTab>()._activeStages.AddRange(stages);
+}
