@@ -25,8 +25,8 @@ public sealed class CuttingStrategy : IAutoplayStrategy
             _strokes = 0;
         }
         if (!ScissorsInHand()) return false;
-        // Every cutting stage wants at least its first cut before it can end.
-        if (_strokes >= MaxStrokesPerStage || (StyleReached() && CuttingCompleteChecker.Completed)) return false;
+        // Every cutting stage wants at least its first cut before it can end: until then, keep trying.
+        if (CuttingCompleteChecker.Completed && (_strokes >= MaxStrokesPerStage || StyleReached())) return false;
         var targets = Targets();
         if (targets.Count == 0) return false;
         var first = targets[0];
@@ -71,6 +71,16 @@ public sealed class CuttingStrategy : IAutoplayStrategy
         return false;
     }
 
+    /// <summary>The scissors lie on the head: a lock can be cut where it grows close to the scalp under the cursor.</summary>
+    private static bool Reachable(Vector3 position)
+    {
+        if (AutoplayScene.ToScreen(position) is not { } screen || !Camera.Main.IsAlive()) return false;
+        var ray = Camera.Main!.ScreenPointToRay(screen);
+        return Physics.Raycast(ray, out var hit, 100f, LayerMask.Of(ToolLayers.Head)) && Vector3.Distance(hit.Point, position) < ReachDistance;
+    }
+
+    private const float ReachDistance = 0.05f;
+
     private static List<SubCurle> Targets()
     {
         var avoid = new HashSet<string>(StringComparer.Ordinal);
@@ -81,7 +91,7 @@ public sealed class CuttingStrategy : IAutoplayStrategy
                 foreach (var m in rules._failZones)
                     if (m != null) avoid.Add(m.Name);
             foreach (var s in root.GetComponentsInChildren<SubCurle>())
-                if (!s.IsCutted && s.Collider is { Enabled: true } && !avoid.Contains(s.Marker) && AutoplayScene.ToScreen(s.Transform.Position) != null)
+                if (!s.IsCutted && s.Collider is { Enabled: true } && !avoid.Contains(s.Marker) && Reachable(s.Transform.Position))
                     list.Add(s);
         }
         // A hand sweeps across the head: left to right, top to bottom.
