@@ -12,6 +12,6 @@ public static class RazorToolBuilder
 
     public static IReadOnlyList<TrimmerDraw> Build(SceneObject parent, DrawConfig hairMask) => ShavingToolBuilder.Build(parent,
         new ShavingTool("Razor", ModelPath, Tool, Stages, StageType.Shaving, ShavingBrushes.Razor(), 3f, HeadSlot.Face,
-            new Vector3(0.3f, 1.05f, -0.45f), CutsBeard: true),
+            new Vector3(0.3f, 1.05f, -0.45f)),
         hairMask);
 }

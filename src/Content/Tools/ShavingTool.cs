@@ -1,7 +1,7 @@
 namespace Content;
 
-/// <summary>What sets one shaving tool apart: its model, tool id, working stages, brush, where and when its
-/// template shows, and whether it also cuts the beard's patches it touches.</summary>
+/// <summary>What sets one shaving tool apart: its model, tool id, working stages, brush, and where and when
+/// its template shows.</summary>
 internal sealed record ShavingTool(
     string Name,
     string ModelPath,
@@ -11,5 +11,4 @@ internal sealed record ShavingTool(
     Texture2D Brush,
     float LineStep,
     int TemplateSlot,
-    Vector3 RestPosition,
-    bool CutsBeard = false);
+    Vector3 RestPosition);

@@ -29,7 +29,6 @@ internal static class ShavingToolBuilder
         view._playerMask = LayerMask.Of(ToolLayers.Head);
         view._activationDelay = 0.3f;
 
-        if (tool.CutsBeard) Blade(root, model);
         var link = hairMask.GetComponent<ShavingCustomerLink>();
         link?._helpers.Add(Template(root, tool));
         // Each stage has its own parts: the first touch in a painter's life ends its stage, and
@@ -55,24 +54,6 @@ internal static class ShavingToolBuilder
         Tab(o, [stage]);
         o.AddComponent<SelectToolOnShow>()._tool = tool.Tool;
         return draw;
-    }
-
-    /// <summary>
-    /// The beard's patches are cut like curls: a small sphere at the working point cuts those it
-    /// touches while the press is prepared and the razor is in hand.
-    /// </summary>
-    private static void Blade(SceneObject root, SceneObject model)
-    {
-        var blade = new SceneObject("Blade", root) { Layer = ToolLayers.Tool };
-        var tip = blade.AddComponent<SphereCollider>();
-        tip.Radius = 0.012f;
-        var tipSwitch = blade.AddComponent<ToolTipSwitch>();
-        tipSwitch.Model = model;
-        tipSwitch.Tip = tip;
-        var body = blade.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        blade.AddComponent<CurleCutter>();
     }
 
     private static TrimmerEffect FallingHair(SceneObject parent, ShavingTool tool, StageType stage, DrawConfig hairMask)
