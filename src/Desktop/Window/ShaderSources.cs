@@ -62,8 +62,8 @@ internal static class ShaderSources
             vec3 c = albedo * (ambient + lightColor * mix(0.18, 1.0, band));
             float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0);
             vec3 h = normalize(lightDir + v);
-            float spec = pow(clamp(dot(n, h), 0.0, 1.0), 48.0) * band;
-            return c + matcapColor.rgb * (rim * 0.6 + spec * 0.5) + albedo * rim * 0.08;
+            float highlight = pow(clamp(dot(n, h), 0.0, 1.0), 48.0) * band;
+            return c + matcapColor.rgb * (rim * 0.6 + highlight * 0.5) + albedo * rim * 0.08;
         }
         """;
 
