@@ -64,17 +64,7 @@ internal static class CustomerBuilder
         nape._materialId = HeadSlot.Nape;
 
         // Falling snippets for the trimmer; the level's trimmer drives it, the customer gives its colour.
-        var snippets = new SceneObject("TrimmerEffect", head).AddComponent<ParticleSystem>();
-        snippets.Shape.Type = ParticleShapeType.Sphere;
-        snippets.Shape.Radius = 0.01f;
-        snippets.StartSpeedMin = 0.05f;
-        snippets.StartSpeedMax = 0.25f;
-        snippets.StartSizeMin = 0.004f;
-        snippets.StartSizeMax = 0.009f;
-        snippets.StartLifetimeMin = 0.8f;
-        snippets.StartLifetimeMax = 1.4f;
-        snippets.GravityModifier = 0.5f;
-        snippets.StartColor = look.Hair;
+        var snippets = HairSnippets.Create(head, "TrimmerEffect", speed: 0.25f, size: 0.009f, lifetime: 1.4f, gravity: 0.5f, look.Hair);
         root.AddComponent<SetTrimmerEffectColor>()._trimmerEffect = snippets;
 
         var colour = root.AddComponent<SetHairColor>();

@@ -61,17 +61,9 @@ public static class CutterToolBuilder
 
     private static ParticleSystem BuildPuffs(SceneObject parent)
     {
-        var puffs = new SceneObject("CutPuffs", parent).AddComponent<ParticleSystem>();
-        puffs.Shape.Type = ParticleShapeType.Sphere;
-        puffs.Shape.Radius = 0.01f;
-        puffs.StartSpeedMin = 0.2f;
-        puffs.StartSpeedMax = 0.6f;
-        puffs.StartSizeMin = 0.008f;
-        puffs.StartSizeMax = 0.016f;
-        puffs.StartLifetimeMin = 0.6f;
-        puffs.StartLifetimeMax = 1.1f;
-        puffs.GravityModifier = 0.4f;
-        puffs.StartColor = new Color(0.35f, 0.24f, 0.16f, 1f);
+        var puffs = HairSnippets.Create(parent, "CutPuffs", speed: 0.6f, size: 0.016f, lifetime: 1.1f, gravity: 0.4f, new Color(0.35f, 0.24f, 0.16f, 1f));
+        // Cut hair flies off in the customer's own colour.
+        puffs.SceneObject.AddComponent<SetTrimmerEffectColor>()._trimmerEffect = puffs;
         return puffs;
     }
 }
