@@ -25,6 +25,23 @@ public class TextureComparerTests
         Assert.Equal(deviation, Compare(reference, painted), 6);
     }
 
+    [Theory]
+    [InlineData(512, 512)]
+    [InlineData(37, 29)]
+    [InlineData(300, 201)]
+    public void Noise_matches_a_pixel_by_pixel_sum(int width, int height)
+    {
+        // Random bytes put every pixel in a different place of the vector lanes.
+        var reference = new Texture2D(width, height);
+        var painted = new Texture2D(width, height);
+        var random = new Random(width * height);
+        random.NextBytes(reference.Data);
+        random.NextBytes(painted.Data);
+        long sum = 0;
+        for (var i = 0; i < width * height; i++) sum += Math.Abs(painted.Data[4 * i] - reference.Data[4 * i + 3]);
+        Assert.Equal(sum / (width * height * 255.0), Compare(reference, painted), 6);
+    }
+
     [Fact]
     public void Opaque_black_argb_textures_match_because_their_first_byte_is_alpha()
     {
