@@ -9,8 +9,6 @@ namespace Grafity;
 /// </summary>
 public sealed class TrimmerDraw : Component
 {
-    private const float RayLength = 100f;
-
     public BrushSet[] _brushList = [];
     public int _brushId;
     private BrushSet? _brushSet;
@@ -18,25 +16,22 @@ public sealed class TrimmerDraw : Component
     public TextureSource? _textureSource;
     public LayerMask _modelLayer;
     public Vector2 _canvasScale = Vector2.One;
-    private Camera? _camera;
     private Vector2 _textureSize;
     private MaskedDrawer? _drawer;
-    private Vector2 _canvasPos;
+    private readonly HeadPen _pen = new();
     private Color32 _color = new(255, 255, 255, 255);
-    private bool _outbord = true;
     private bool _firstPoint = true;
     private bool _armed;
-    private bool _drawing;
 
     /// <summary>The pen: the last stamped canvas position.</summary>
-    public Vector2 CanvasPos => _canvasPos;
+    public Vector2 CanvasPos => _pen.Position;
 
     /// <summary>Listening for the prepared cursor with a brush of the chosen tool.</summary>
     public bool IsArmed => _armed;
 
     protected override void OnCreated() => GameEvents.LevelInitializeEvent += OnLevelLoaded;
 
-    protected override void OnStarted() => _camera = Camera.Main;
+    protected override void OnStarted() => _pen.Camera = Camera.Main;
 
     protected override void OnEnabled() => GameEvents.ToolChangedEvent += OnToolChanged;
 
@@ -66,89 +61,35 @@ public sealed class TrimmerDraw : Component
 
     public void FirstPoint(Vector2 screenPos)
     {
-        _outbord = true;
-        _canvasPos = ScreenToCanvasPos(screenPos);
+        _pen.Outbord = true;
+        _pen.Position = ScreenToCanvasPos(screenPos);
         if (_drawer != null)
         {
             // The filler may have uploaded paint into the shared texture since the last stroke.
             _drawer.UpdateCanvasFromTexture();
-            _drawer.DrawPointUnsave(_canvasPos);
+            _drawer.DrawPointUnsave(_pen.Position);
             _drawer.Apply();
         }
-        if (!_drawing)
-        {
-            GameInput.CursorUpdatedEvent += MovePen;
-            _drawing = true;
-        }
+        _pen.Follow(MovePen);
         if (!_firstPoint) return;
         _firstPoint = false;
-        Log.Info("Draw FirstPoint at " + VectorText.Format(_canvasPos));
-        GameEvents.StageCompleted();
+        HeadPen.EndStageAtFirstPoint(_pen.Position);
     }
 
     public void MovePen(Vector2 screenPos)
     {
         var p = ScreenToCanvasPos(screenPos);
-        var d = p - _canvasPos;
-        var stepSqr = _brushSet?.StepSqr ?? 1f;
-        if (d.LengthSquared() <= stepSqr) return;
-        var length = d.Length();
-        var direction = length > 1e-5f ? d / length : Vector2.Zero;
-        var step = _brushSet?.LineStep ?? 1f;
-        if (step <= 0f)
-        {
-            // Without a step the walk would never end: stamp once where the finger is.
-            _canvasPos = p;
-            _drawer?.DrawPointUnsave(_canvasPos);
-        }
-        else
-        {
-            // Stamps fall at whole steps strictly short of the finger; the rest carries over.
-            for (var covered = step; covered < length; covered += step)
-            {
-                _canvasPos += direction * step;
-                _drawer?.DrawPointUnsave(_canvasPos);
-            }
-        }
+        if (!_pen.WalkTo(p, _brushSet?.StepSqr ?? 1f, _brushSet?.LineStep ?? 1f, Stamp)) return;
         _drawer?.Apply();
     }
 
-    public void LastPoint()
-    {
-        GameInput.CursorUpdatedEvent -= MovePen;
-        _drawing = false;
-    }
+    public void LastPoint() => _pen.StopFollowing();
 
-    public Vector2 ScreenToCanvasPos(Vector2 screenPos)
-    {
-        if (!_camera.IsAlive())
-        {
-            Log.Info("Camera exception The camera is missing or was destroyed.");
-            _camera = Camera.Main;
-            _outbord = true;
-            return _canvasPos;
-        }
-        var ray = _camera!.ScreenPointToRay(screenPos);
-        if (!Physics.Raycast(ray, out var hit, RayLength, _modelLayer))
-        {
-            _outbord = true;
-            return _canvasPos;
-        }
-        var position = ConvertPosition(hit.TextureCoord);
-        if (_outbord)
-        {
-            // Back on the head after a miss: the pen jumps here instead of drawing across the gap.
-            _outbord = false;
-            _canvasPos = position;
-        }
-        return position;
-    }
+    public Vector2 ScreenToCanvasPos(Vector2 screenPos) =>
+        _pen.ScreenToCanvas(screenPos, _modelLayer, _brushSet?.Offset ?? Vector2.Zero, _canvasScale, _textureSize);
 
-    public Vector2 ConvertPosition(Vector2 uv)
-    {
-        var offset = _brushSet?.Offset ?? Vector2.Zero;
-        return (uv - offset) / _canvasScale * _textureSize;
-    }
+    public Vector2 ConvertPosition(Vector2 uv) =>
+        HeadPen.ToCanvas(uv, _brushSet?.Offset ?? Vector2.Zero, _canvasScale, _textureSize);
 
     public void PrepareDrawer()
     {
@@ -161,6 +102,8 @@ public sealed class TrimmerDraw : Component
         _drawer = new MaskedDrawer(texture, new Mask(_maskTexture, Vector2.Zero, 1f));
         SetBrush(_brushId);
     }
+
+    private void Stamp(Vector2 point) => _drawer?.DrawPointUnsave(point);
 
     private void OnLevelLoaded(LevelTask? levelTask)
     {
