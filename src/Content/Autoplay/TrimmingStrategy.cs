@@ -1,4 +1,5 @@
 using Game.UI;
+using Game.UI.ToolMenu;
 using Grafity;
 
 namespace Content;
@@ -6,12 +7,16 @@ namespace Content;
 /// <summary>
 /// In a trimming or shaving stage: once the tool is in hand, press, hold until it is ready and sweep
 /// the cursor row by row over the part of the head the level's trimmer mask lets it shave, top to
-/// bottom, until the stage is done.
+/// bottom, until the stage is done. Where a trimming stage first asks for the tool from the menu,
+/// pick it.
 /// </summary>
 public sealed class TrimmingStrategy : IAutoplayStrategy
 {
     public static readonly StageType[] DefaultStages =
         { StageType.TrimmingNeak, StageType.TrimmingMohawk, StageType.TrimmingNeakWoman, StageType.Shaving };
+
+    /// <summary>Stages before a trimming stage in which the trimmer is taken from the tool menu.</summary>
+    public static readonly StageType[] DefaultChoiceStages = { StageType.TrimmingMohawkPrepare };
 
     /// <summary>Spacing of the sweep's points, as a share of the screen width.</summary>
     public float GridStep = 0.035f;
@@ -19,21 +24,34 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
     /// <summary>Sweeps in one stage at the most, done or not.</summary>
     public int MaxPasses = 3;
 
+    /// <summary>Fewer unshaved spots than this in view are not worth another sweep.</summary>
+    public int MinLeftPoints = 2;
+
     /// <summary>How long to wait for the tool before sweeping anyway.</summary>
     public int MaxWaitFrames = 300;
 
     private const int WaitStep = 10;
+
+    /// <summary>Frames between two taps on the menu while its buttons are still coming up.</summary>
+    private const int ChoiceRetryFrames = 30;
+
     private readonly HashSet<StageType> _stages;
+    private readonly HashSet<StageType> _choiceStages;
     private StageType _stage;
     private LevelTask? _plan;
     private int _passes;
     private int _waited;
 
-    public TrimmingStrategy(IEnumerable<StageType>? stages = null) => _stages = new(stages ?? DefaultStages);
+    public TrimmingStrategy(IEnumerable<StageType>? stages = null, IEnumerable<StageType>? choiceStages = null)
+    {
+        _stages = new(stages ?? DefaultStages);
+        _choiceStages = new(choiceStages ?? DefaultChoiceStages);
+    }
 
     public bool TryPlan(AutoFinger finger)
     {
         var stage = LevelInfo.CurrentStage;
+        if (_choiceStages.Contains(stage)) return PickTool(finger);
         if (!_stages.Contains(stage)) return false;
         if (stage != _stage || LevelInfo.LevelTask != _plan)
         {
@@ -42,16 +60,40 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
             _passes = 0;
             _waited = 0;
         }
-        if (_passes >= MaxPasses || (_passes > 0 && StageDone(stage))) return false;
+        if (_passes >= MaxPasses) return false;
         if (!ToolReady() && _waited < MaxWaitFrames)
         {
             _waited += WaitStep;
             finger.Wait(WaitStep);
             return true;
         }
-        Sweep(finger, SweepPath());
+        var path = SweepPath(GridStep, null);
+        if (_passes > 0)
+        {
+            // Spots the first sweep missed, mostly where the head turns away from the camera: a finer
+            // sweep over just those, and a full one again when the stage still waits for its swipe.
+            var left = SweepPath(GridStep * 0.5f, HairMaskTexture());
+            if (left.Count >= MinLeftPoints) path = left;
+            else if (StageDone(stage)) return false;
+        }
+        Sweep(finger, path);
         _passes++;
         return true;
+    }
+
+    /// <summary>Taps the menu's first tool: picking one ends the choice, and the trimming stage takes the trimmer itself.</summary>
+    private static bool PickTool(AutoFinger finger)
+    {
+        foreach (var root in AutoplayScene.Roots())
+        foreach (var button in root.GetComponentsInChildren<ToolButton>())
+        {
+            if (button.SceneObject.GetComponent<RectTransform>() is not { } rect) continue;
+            var r = rect.ScreenRect;
+            if (r.Width < 1 || r.Height < 1) continue;
+            finger.Tap(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f)).Wait(ChoiceRetryFrames);
+            return true;
+        }
+        return false;
     }
 
     private static void Sweep(AutoFinger finger, List<Vector2> path)
@@ -67,15 +109,19 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
         finger.Wait(3).Release().Wait(10);
     }
 
-    /// <summary>Screen points over the head where the mask allows shaving, in rows from the top, each row the other way round.</summary>
-    private List<Vector2> SweepPath()
+    /// <summary>
+    /// Screen points over the head where the mask allows shaving (and, given the hair mask, where hair
+    /// is still left), in rows from the top, each row the other way round.
+    /// </summary>
+    private static List<Vector2> SweepPath(float gridStep, Texture2D? hairMask)
     {
         var path = new List<Vector2>();
         var camera = Camera.Main;
         var mask = LevelInfo.LevelTask?.TrimmerMask;
         if (!camera.IsAlive() || mask == null) return path;
-        var step = MathF.Max(4f, GridStep * Screen.Width);
+        var step = MathF.Max(4f, gridStep * Screen.Width);
         var pixels = mask.GetPixels32();
+        var hair = hairMask?.GetPixels32();
         var heads = LayerMask.Of(ToolLayers.Head);
         var row = 0;
         for (var y = Screen.Height - step / 2; y > 0; y -= step, row++)
@@ -84,7 +130,9 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
             for (var x = step / 2; x < Screen.Width; x += step)
             {
                 if (!Physics.Raycast(camera!.ScreenPointToRay(x, y), out var hit, 100f, heads)) continue;
-                if (Allows(pixels, mask.Width, mask.Height, hit.TextureCoord)) line.Add(new Vector2(x, y));
+                if (!Allows(pixels, mask.Width, mask.Height, hit.TextureCoord)) continue;
+                if (hair != null && Shaved(hair, hairMask!.Width, hairMask.Height, hit.TextureCoord)) continue;
+                line.Add(new Vector2(x, y));
             }
             if (row % 2 == 1) line.Reverse();
             path.AddRange(line);
@@ -92,12 +140,21 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
         return path;
     }
 
-    private static bool Allows(Color32[] pixels, int width, int height, Vector2 uv)
+    private static bool Allows(Color32[] pixels, int width, int height, Vector2 uv) =>
+        pixels[Pixel(width, height, uv)] is { R: >= 253, A: > 128 };
+
+    /// <summary>The hair shader hides hair where the mask's red is above one half.</summary>
+    private static bool Shaved(Color32[] pixels, int width, int height, Vector2 uv) => pixels[Pixel(width, height, uv)].R > 127;
+
+    private static int Pixel(int width, int height, Vector2 uv) =>
+        Math.Clamp((int)(uv.X * width), 0, width - 1) + Math.Clamp((int)(uv.Y * height), 0, height - 1) * width;
+
+    private static Texture2D? HairMaskTexture()
     {
-        var x = Math.Clamp((int)(uv.X * width), 0, width - 1);
-        var y = Math.Clamp((int)(uv.Y * height), 0, height - 1);
-        var p = pixels[x + y * width];
-        return p.R >= 253 && p.A > 128;
+        foreach (var root in AutoplayScene.Roots())
+            if (root.GetComponentsInChildren<TrimmerDraw>().FirstOrDefault(t => t.IsArmed) is { _textureSource: { } source })
+                return source.SharedTexture;
+        return null;
     }
 
     private static bool ToolReady()

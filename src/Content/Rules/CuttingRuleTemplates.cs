@@ -17,13 +17,22 @@ public static class CuttingRuleTemplates
         Register("CutTempleNape", new[] { Temple, Nape, Back }, StageType.CuttingTemple, StageType.CuttingNeakView, StageType.CuttingNeak);
         Register("CutMohawk", new[] { Top, Temple }, StageType.CuttingMohawk, StageType.CuttingNeakView, StageType.CuttingTemple);
         Register("CutAll", new[] { Nape, Back, Temple, Top }, StageType.CuttingNeak, StageType.CuttingNeakView, StageType.CuttingTemple, StageType.CuttingMohawk);
+        // Before a mohawk the long side hair comes off with the scissors, so the trimmer works on a short side.
+        Register("CutMohawkSides", new[] { Temple, Nape }, new[] { Temple }, StageType.TrimmingMohawkView,
+            StageType.CuttingTemple, StageType.CuttingNeakView, StageType.CuttingNeak);
     }
+
+    private static void Register(string name, string[] style, StageType start, StageType check, params StageType[] cuttingStages) =>
+        Register(name, style, new[] { Nape }, StageType.TrimmingNeakView, start, check, cuttingStages);
 
     /// <param name="style">Groups whose cutting makes the wanted style.</param>
     /// <param name="start">The first cutting stage: the rules wake up.</param>
     /// <param name="check">The look at the result after the last cut: the haircut is judged.</param>
+    /// <param name="trimmerZones">Groups that must be cut enough for the trimmer to go on after cutting.</param>
+    /// <param name="lateCheck">The look before trimming, when too much cut fringe still fails the level.</param>
     /// <param name="cuttingStages">Stages that open the style groups to the scissors.</param>
-    private static void Register(string name, string[] style, StageType start, StageType check, params StageType[] cuttingStages)
+    private static void Register(string name, string[] style, string[] trimmerZones, StageType lateCheck, StageType start, StageType check,
+        params StageType[] cuttingStages)
     {
         Assets.RegisterTemplate($"{Folder}/{name}", () =>
         {
@@ -33,10 +42,11 @@ public static class CuttingRuleTemplates
             rules._failPercent = 0.35f;
             rules._positiveZones.AddRange(style.Select(Key));
             rules._positivePercent = 0.5f;
-            rules._trimmerZones.Add(Key(Nape));
+            rules._trimmerZones.AddRange(trimmerZones.Select(Key));
             rules._trimmerPercent = 0.3f;
             rules._startStage = start;
             rules._checkTrimmerStage = check;
+            rules._checkFailStage = lateCheck;
             rules._lockFailZone = true;
             foreach (var stage in cuttingStages.Prepend(start).Distinct())
             {

@@ -5,7 +5,7 @@ namespace Content;
 /// <summary>
 /// The main camera on a pivot at the customer's head: head and shoulders from the front for a
 /// portrait screen, swinging behind for the nape, to the side for temples and ears, above for the
-/// top strip, and a little round for the beard, as each stage starts.
+/// top strip, down from the front for trimming a mohawk, and a little round for the beard, as each stage starts.
 /// </summary>
 internal static class SalonCameraRig
 {
@@ -22,8 +22,9 @@ internal static class SalonCameraRig
         (new Vector3(14f, 180f, 0f), [StageType.CuttingNeakPrepare, StageType.CuttingNeakView, StageType.CuttingNeak, StageType.ScissorsNeak,
             StageType.TrimmingNeakView, StageType.TrimmingNeak, StageType.TrimmingNeakWoman]),
         (new Vector3(8f, 72f, 0f), [StageType.CuttingTemplePrepare, StageType.CuttingTempleView, StageType.CuttingTemple]),
-        (new Vector3(52f, 180f, 0f), [StageType.CuttingMohawkView, StageType.CuttingMohawk, StageType.ScissorsMohawk,
-            StageType.TrimmingMohawkPrepare, StageType.TrimmingMohawkView, StageType.TrimmingMohawk]),
+        (new Vector3(52f, 180f, 0f), [StageType.CuttingMohawkView, StageType.CuttingMohawk, StageType.ScissorsMohawk]),
+        // Down on the crown from in front: both sides of a mohawk's strip show, from the temples over the ears.
+        (new Vector3(68f, 0f, 0f), [StageType.TrimmingMohawkPrepare, StageType.TrimmingMohawkView, StageType.TrimmingMohawk]),
         (new Vector3(-4f, 28f, 0f), [StageType.ShavingPrepare, StageType.ShavingView, StageType.Shaving]),
         (new Vector3(2f, 84f, 0f), [StageType.PiercingEarPrepare, StageType.PiercingEarView, StageType.PiercingEar, StageType.PiercingSelection]),
         (new Vector3(30f, 0f, 0f), [StageType.Washing, StageType.WashingView, StageType.Soap]),

@@ -11,7 +11,7 @@ public static class RazorToolBuilder
     public static readonly StageType[] Stages = { StageType.Shaving };
 
     public static IReadOnlyList<TrimmerDraw> Build(SceneObject parent, DrawConfig hairMask) => ShavingToolBuilder.Build(parent,
-        new ShavingTool("Razor", ModelPath, Tool, Stages, StageType.Shaving, ShavingBrushes.Razor(), 3f, HeadSlot.Face,
+        new ShavingTool("Razor", ModelPath, Tool, Stages, [(StageType.Shaving, HeadSlot.Face)], ShavingBrushes.Razor(), 3f,
             new Vector3(0.3f, 1.05f, -0.45f)),
         hairMask);
 }

@@ -30,7 +30,7 @@ internal static class ShavingToolBuilder
         view._activationDelay = 0.3f;
 
         var link = hairMask.GetComponent<ShavingCustomerLink>();
-        link?._helpers.Add(Template(root, tool));
+        foreach (var (stage, slot) in tool.Templates) link?._helpers.Add(Template(root, stage, slot));
         // Each stage has its own parts: the first touch in a painter's life ends its stage, and
         // progress and falling hair start afresh even when two of the stages follow each other.
         var painters = new List<TrimmerDraw>();
@@ -80,12 +80,12 @@ internal static class ShavingToolBuilder
         Tab(o, [stage]);
     }
 
-    private static DrawHelper Template(SceneObject root, ShavingTool tool)
+    private static DrawHelper Template(SceneObject root, StageType stage, int slot)
     {
         var helper = root.AddComponent<DrawHelper>();
-        helper._materialId = tool.TemplateSlot;
+        helper._materialId = slot;
         helper._textureName = ShaderNames.PaintMap;
-        helper._activeStage = tool.TemplateStage;
+        helper._activeStage = stage;
         return helper;
     }
 

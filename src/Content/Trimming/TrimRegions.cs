@@ -26,5 +26,30 @@ internal static class TrimRegions
 
     public static float NapeAndBeard(Vector2 uv) => MathF.Max(Nape(uv), Beard(uv));
 
+    /// <summary>Half the width of the mohawk's strip, in degrees off the middle: about five centimetres of hair on the head.</summary>
+    public const float MohawkHalfWidth = 17f;
+
+    /// <summary>How far past the hairline the sides reach, so the last roots along it go too.</summary>
+    private const float HairlineMargin = 5f;
+
+    /// <summary>Degrees kept clear of the beard: it reads the same hair mask, and a mohawk keeps it.</summary>
+    private const float BeardClearance = 6f;
+
+    /// <summary>
+    /// Both sides of the head, from the temples over the ears back to the nape, leaving the strip
+    /// from the forehead over the crown down to the nape.
+    /// </summary>
+    public static float Mohawk(Vector2 uv)
+    {
+        var direction = HeadUvLayout.DirectionOf(uv);
+        var side = MathF.Abs(HeadUvLayout.SideOfV(uv.Y)) - MohawkHalfWidth;
+        var scalp = ScalpLine.Inside(direction) + HairlineMargin;
+        var clearOfBeard = -(BeardRegion.Inside(direction, BeardShape) + BeardClearance);
+        return MathF.Min(MathF.Min(side, scalp), clearOfBeard);
+    }
+
     private static readonly HeadShape BeardShape = HeadShape.Man();
+
+    /// <summary>The man's hairline: it reaches further down the sideburns and the nape than the woman's.</summary>
+    private static readonly Hairline ScalpLine = Hairline.Man();
 }

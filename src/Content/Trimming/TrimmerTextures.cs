@@ -12,7 +12,7 @@ public static class TrimmerTextures
     public const int Size = 512;
 
     /// <summary>The shaving areas level plans can ask for.</summary>
-    public static readonly string[] Areas = ["Nape", "Beard", "NapeBeard"];
+    public static readonly string[] Areas = ["Nape", "Beard", "NapeBeard", "Mohawk"];
 
     private static readonly Color PreviewTint = new(0.55f, 0.93f, 0.82f, 0.42f);
     private static readonly Color PreviewRim = new(0.16f, 0.62f, 0.56f, 0.85f);
@@ -40,6 +40,7 @@ public static class TrimmerTextures
     {
         "Nape" => TrimRegions.Nape,
         "Beard" => TrimRegions.Beard,
+        "Mohawk" => TrimRegions.Mohawk,
         _ => TrimRegions.NapeAndBeard,
     };
 

@@ -29,6 +29,17 @@ public class TrimmerTexturesTests
     [InlineData("NapeBeard", 228f, 0f, true)]
     [InlineData("NapeBeard", -60f, 0f, true)]
     [InlineData("NapeBeard", 90f, 0f, false)]
+    [InlineData("Mohawk", 45f, 55f, true)]   // the temple
+    [InlineData("Mohawk", 100f, 62f, true)]  // over the ear
+    [InlineData("Mohawk", 180f, 40f, true)]  // the back, off the middle
+    [InlineData("Mohawk", 225f, 30f, true)]  // the nape, off the middle
+    [InlineData("Mohawk", 90f, 25f, true)]   // just past the strip
+    [InlineData("Mohawk", 35f, 0f, false)]   // the strip: forehead, crown, back and nape keep their hair
+    [InlineData("Mohawk", 90f, 12f, false)]
+    [InlineData("Mohawk", 180f, -12f, false)]
+    [InlineData("Mohawk", 230f, 0f, false)]
+    [InlineData("Mohawk", 5f, 30f, false)]   // the forehead under the hairline
+    [InlineData("Mohawk", -45f, 50f, false)] // the jaw: the beard is the razor's
     public void A_trimmer_mask_lets_shaving_through_only_over_its_part_of_the_head(string area, float pitch, float side, bool allowed)
     {
         var mask = Assets.Load<Texture2D>(TrimmerTextures.MaskPath(area))!;
@@ -40,6 +51,7 @@ public class TrimmerTexturesTests
     [InlineData("Nape")]
     [InlineData("Beard")]
     [InlineData("NapeBeard")]
+    [InlineData("Mohawk")]
     public void The_template_shows_exactly_where_the_mask_lets_shaving_through(string area)
     {
         var mask = Assets.Load<Texture2D>(TrimmerTextures.MaskPath(area))!.GetPixels32();
@@ -57,5 +69,24 @@ public class TrimmerTexturesTests
         var patches = beard.Children.Select(c => c.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!).ToList();
         Assert.NotEmpty(patches);
         Assert.All(patches, mesh => Assert.True(Lets(mask, mesh.Uv[0]), $"{mesh.Name} at {mesh.Uv[0]}"));
+    }
+
+    [Fact]
+    public void The_mohawk_mask_takes_every_root_of_the_mans_haircut_off_the_strip_and_none_on_it_or_in_the_beard()
+    {
+        var man = CustomerModels.Man;
+        var mask = Assets.Load<Texture2D>(TrimmerTextures.MaskPath("Mohawk"))!;
+        var roots = CustomerModels.Curls(man).Select(c => c.Children.First().GetComponent<MeshFilter>()!.SharedMesh!.Uv[0]).ToList();
+        var beard = CustomerModels.Head(man).Transform.Find("Beard")!.Children
+            .Select(c => c.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!.Uv[0]).ToList();
+        Assert.NotEmpty(roots);
+        foreach (var uv in roots)
+        {
+            var fromEdge = MathF.Abs(HeadUvLayout.SideOfV(uv.Y)) - TrimRegions.MohawkHalfWidth;
+            // Right on the edge a root may fall either way on the mask's texels.
+            if (MathF.Abs(fromEdge) < 1.5f) continue;
+            Assert.True(Lets(mask, uv) == fromEdge > 0, $"root at ({HeadUvLayout.PitchOfU(uv.X):F0}, {HeadUvLayout.SideOfV(uv.Y):F0})");
+        }
+        Assert.All(beard, uv => Assert.False(Lets(mask, uv), $"beard patch at {uv}"));
     }
 }
