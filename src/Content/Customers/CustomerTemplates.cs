@@ -10,4 +10,14 @@ public static class CustomerTemplates
         Assets.RegisterTemplate(ContentPaths.CustomerTemplate, () => CustomerBuilder.Build("Customer", CustomerFigure.Man(), CustomerLooks.Man01));
         Assets.RegisterTemplate(ContentPaths.WomanCustomerTemplate, () => CustomerBuilder.Build("CustomerWoman", CustomerFigure.Woman(), CustomerLooks.Woman01));
     }
+
+    /// <summary>
+    /// Builds both customer models now (about a second each), so the first level of the other
+    /// customer does not stop the game for that long while the player watches.
+    /// </summary>
+    public static void Preload()
+    {
+        Assets.Load<SceneObject>(ContentPaths.CustomerTemplate);
+        Assets.Load<SceneObject>(ContentPaths.WomanCustomerTemplate);
+    }
 }

@@ -78,14 +78,17 @@ public static class RaylibWindow
                     ScenesDrawn++;
                 }
                 Raylib.BeginDrawing();
-                target.Present(Screen.Width, Screen.Height);
-                Guard(failures, "interface", () => ui.Draw(DrawList(runtime), Screen.Height));
+                var items = DrawList(runtime);
+                if (cameras.Count == 0 && items.Count == 0) LoadingSplash.Draw(Screen.Width, Screen.Height, fonts);
+                else target.Present(Screen.Width, Screen.Height);
+                Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
                 Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
                 if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
                 Raylib.EndDrawing();
 
                 if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds);
+                if (frame == 1) options.AfterFirstFrame?.Invoke();
                 WaitForNextFrame(watch);
                 if (options.Frames is { } n && frame >= n) break;
             }

@@ -44,5 +44,26 @@ public class LevelWindowTests : IDisposable
         Assert.True(Luma(plate) + 40 < Luma(wall), $"the balance display is missing ({plate} on {wall})");
     }
 
+    [SkippableFact]
+    public void The_first_frame_shows_the_loading_picture_while_the_level_is_still_to_be_built()
+    {
+        var missing = VirtualDisplay.Ensure();
+        Skip.If(missing != null, missing);
+        VirtualDisplay.UseSilentSoundOutput();
+        var shot = Path.Combine(_dir, "first.png");
+
+        var code = Program.Main(new[] { "--screenshot", shot, "--at-frame", "1", "--frames", "1", "--data-dir", Path.Combine(_dir, "data") });
+
+        Assert.Equal(0, code);
+        var picture = Picture.Load(shot);
+        // The title's dark ink in the middle of the window, on a light background.
+        var ink = 0;
+        for (var x = 0; x < picture.Width; x += 2)
+        for (var y = (int)(picture.Height * 0.45f); y < picture.Height * 0.65f; y += 2)
+            if (Luma(picture.At(x, y)) < 90) ink++;
+        Assert.True(ink > 300, $"only {ink} dark pixels: no title on the loading picture");
+        Assert.True(Luma(picture.At(picture.Width * 0.1f, picture.Height * 0.1f)) > 180, "the loading picture's background is not light");
+    }
+
     private static int Luma(Color32 c) => (c.R * 3 + c.G * 6 + c.B) / 10;
 }
