@@ -32,22 +32,21 @@ internal unsafe struct DeviationJob : IJobParallelForBatch
             var draw = (uint*)bytes;
             if (Avx2.IsSupported)
             {
+                // Up to a 32-byte boundary of the output one by one, then streaming stores: nothing
+                // here reads the deviations back, so they need not pass through the cache.
+                for (; i < painted && ((nint)(deviation + i) & 31) != 0; i++) sum += Single(draw, alpha, deviation, i);
                 var sums = Vector256<ulong>.Zero;
                 for (; i + 32 <= painted; i += 32)
                 {
                     var first = PixelBytes.PackFirst(draw + i);
                     var reference = Avx.LoadVector256(alpha + i);
                     sums = Avx2.Add(sums, Avx2.SumAbsoluteDifferences(first, reference).AsUInt64());
-                    Avx.Store(deviation + i, Avx2.Or(Avx2.SubtractSaturate(first, reference), Avx2.SubtractSaturate(reference, first)));
+                    Avx.StoreAlignedNonTemporal(deviation + i, Avx2.Or(Avx2.SubtractSaturate(first, reference), Avx2.SubtractSaturate(reference, first)));
                 }
-                sum = (long)Vector256.Sum(sums);
+                Sse.StoreFence();
+                sum += (long)Vector256.Sum(sums);
             }
-            for (; i < painted; i++)
-            {
-                var d = Math.Abs((int)(draw[i] & 0xFF) - alpha[i]);
-                deviation[i] = (byte)d;
-                sum += d;
-            }
+            for (; i < painted; i++) sum += Single(draw, alpha, deviation, i);
         }
         for (; i < end; i++)
         {
@@ -55,5 +54,12 @@ internal unsafe struct DeviationJob : IJobParallelForBatch
             sum += alpha[i];
         }
         BatchSums[startIndex / BatchSize] = sum;
+    }
+
+    private static int Single(uint* draw, byte* alpha, byte* deviation, int i)
+    {
+        var d = Math.Abs((int)(draw[i] & 0xFF) - alpha[i]);
+        deviation[i] = (byte)d;
+        return d;
     }
 }
