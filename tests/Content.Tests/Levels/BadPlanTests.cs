@@ -71,12 +71,20 @@ public class BadPlanTests : IDisposable
         _session.RunFrames(3);
         Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal("Level02", LevelInfo.LevelTask?.Name);
+    }
 
-        _session.Dispose();
-        _session = null;
+    [Fact]
+    public void The_content_check_names_each_bad_plan_with_the_same_problem_the_loader_names()
+    {
+        var content = Path.Combine(_dir, "content");
+        Directory.CreateDirectory(Path.Combine(content, "Levels"));
+        var cases = Cases.Select((c, i) => (Name: $"Bad{i:00}", Json: (string)c[1], Problem: (string)c[2])).ToList();
+        foreach (var (name, json, _) in cases) File.WriteAllText(Path.Combine(content, "Levels", name + ".json"), json);
+
         var report = ContentCheck.Run([content]);
-        var listed = Assert.Single(report.Problems, p => p.Contains(problem));
-        Assert.StartsWith("Levels/Level01: ", listed);
-        Assert.All(report.Problems, p => Assert.StartsWith("Levels/Level01: ", p));
+
+        foreach (var (name, _, problem) in cases)
+            Assert.Single(report.Problems, p => p.StartsWith($"Levels/{name}: ", StringComparison.Ordinal) && p.Contains(problem));
+        Assert.All(report.Problems, p => Assert.StartsWith("Levels/Bad", p));
     }
 }
