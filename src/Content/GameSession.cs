@@ -69,5 +69,6 @@ public sealed class GameSession : IDisposable
             _fileLog.Dispose();
         }
         if (_consoleLog != null) Log.RemoveSink(_consoleLog);
+        ProcessState.Reset();
     }
 }

@@ -18,7 +18,6 @@ public sealed class LevelLoader : Component
     /// <summary>Where plans come from; without one they are read as they are, unchecked.</summary>
     public ILevelPlanSource? _planSource;
 
-    private bool _sceneLoadedSubscribed;
     private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
 
     public int LevelCount => _taskNames.Count;
@@ -108,26 +107,17 @@ public sealed class LevelLoader : Component
     {
         if (SceneObject.Parent == null) SceneObject.DontDestroyOnLoad(SceneObject);
         if (_resetProgress) Store.DeleteAll();
-        GameEvents.RestartEvent += Restart;
-        GameEvents.NextLevelEvent += LoadScene;
-        GameEvents.SalonEvent += LoadSalon;
+        ListenUntilDestroyed(() => GameEvents.RestartEvent += Restart, () => GameEvents.RestartEvent -= Restart);
+        ListenUntilDestroyed(() => GameEvents.NextLevelEvent += LoadScene, () => GameEvents.NextLevelEvent -= LoadScene);
+        ListenUntilDestroyed(() => GameEvents.SalonEvent += LoadSalon, () => GameEvents.SalonEvent -= LoadSalon);
     }
 
     protected override void OnStarted() => StartRoutine(Begin());
 
-    protected override void OnDestroyed()
-    {
-        GameEvents.RestartEvent -= Restart;
-        GameEvents.NextLevelEvent -= LoadScene;
-        GameEvents.SalonEvent -= LoadSalon;
-        if (_sceneLoadedSubscribed) SceneManager.SceneLoaded -= OnSceneLoaded;
-    }
-
     private IEnumerator Begin()
     {
         Application.TargetFrameRate = 60;
-        SceneManager.SceneLoaded += OnSceneLoaded;
-        _sceneLoadedSubscribed = true;
+        ListenUntilDestroyed(() => SceneManager.SceneLoaded += OnSceneLoaded, () => SceneManager.SceneLoaded -= OnSceneLoaded);
         yield return null;
         LoadScene();
     }
