@@ -18,9 +18,12 @@ public static class StageCatalog
 
     public static readonly IReadOnlyList<StageRow> Rows =
     [
-        Flow(StageType.None), Flow(StageType.Reception), Flow(StageType.Complete), Flow(StageType.Fail),
-        Flow(StageType.RewardFailed) with { End = StageEnd.ContinueButton },
-        Flow(StageType.Reward) with { End = StageEnd.ContinueButton, InPlans = true },
+        Flow(StageType.None), Flow(StageType.Reception),
+        // The closing stages: the reward card of a won or lost visit, then the end of the level.
+        Flow(StageType.Reward) with { End = StageEnd.ContinueButton, InPlans = true, Closing = true },
+        Flow(StageType.RewardFailed) with { End = StageEnd.ContinueButton, Closing = true },
+        Flow(StageType.Complete) with { Closing = true },
+        Flow(StageType.Fail) with { Closing = true },
         // The shop between levels.
         Flow(StageType.FurnitureShop) with { Playable = false },
 
@@ -92,6 +95,14 @@ public static class StageCatalog
     /// continue button or the level flow ends them.</summary>
     public static List<StageType> NoAutoAdvanceStages =>
         Where(r => r.End is StageEnd.NextButton or StageEnd.ContinueButton or StageEnd.LevelFlow);
+
+    public static List<StageType> ClosingStages => Where(r => r.Closing);
+
+    /// <summary>The stages that show the reward card, ended by its continue button.</summary>
+    public static List<StageType> RewardCardStages => Where(r => r.End == StageEnd.ContinueButton);
+
+    /// <summary>The stages that end a level, won or lost, after the reward card.</summary>
+    public static List<StageType> LevelEndStages => Where(r => r.Closing && r.End == StageEnd.LevelFlow);
 
     public static List<StageType> ToolMenuStages => Where(r => r.ShowsToolMenu);
 

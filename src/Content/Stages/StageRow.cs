@@ -36,6 +36,9 @@ public sealed record StageRow(StageType Stage, BranchType Branch, StageKind Kind
     /// <summary>The stage's tool ends it only once per level, so a plan may list it only once.</summary>
     public bool OncePerPlan { get; init; }
 
+    /// <summary>One of the level's closing stages: the result shows and the visit can no longer be restarted.</summary>
+    public bool Closing { get; init; }
+
     /// <summary>A plan may list the stage (flow stages other than the reward are started by the level itself).</summary>
     public bool InPlans { get; init; } = true;
 

@@ -70,7 +70,7 @@ public static class LevelInterfaceBuilder
         var tab = panel.SceneObject.AddComponent<StageTab>();
         tab._visibleOnStart = true;
         tab._visibleOnCompleted = true;
-        tab._activeStages = new() { StageType.Reception, StageType.Complete, StageType.Fail };
+        tab._activeStages = [StageType.Reception, .. StageCatalog.LevelEndStages];
 
         var label = Label(Element("DayName", panel.SceneObject, Top, Top, new Vector2(0, -18), new Vector2(380, 64)), "Day 1", 50, Palette.Ink);
         var name = label.SceneObject.AddComponent<LevelName>();
@@ -115,7 +115,7 @@ public static class LevelInterfaceBuilder
         var tab = rt.SceneObject.AddComponent<StageTab>();
         tab._visibleOnStart = true;
         tab._inverted = true;
-        tab._activeStages = new() { StageType.Reward, StageType.Complete, StageType.RewardFailed, StageType.Fail };
+        tab._activeStages = StageCatalog.ClosingStages;
     }
 
     private static void BranchStrip(SceneObject root)
