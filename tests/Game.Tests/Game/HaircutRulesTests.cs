@@ -72,6 +72,62 @@ public class HaircutRulesTests : GameTestBase
     }
 
     [Fact]
+    public void The_late_fail_check_judges_the_main_checks_snapshot_and_nothing_before_it()
+    {
+        Rules();
+        _hair.CutSegments("HairTemple", 2);
+        _hair.CutSegments("HairNape", 10);
+        LevelInfo.Configure(Plan((BranchType.Cutting, new[] { StageType.CuttingNeak }), (BranchType.Trimming, new[] { StageType.TrimmingNeak })), 0, 1);
+        GameEvents.StageStarted(StageType.CuttingNeak);
+        GameEvents.StageStarted(StageType.TrimmingNeakView);
+        Rt.RunFrames(5);
+        Assert.Empty(_events);
+
+        GameEvents.StageStarted(StageType.CuttingNeakView);
+        Rt.RunFrames(60);
+        Assert.DoesNotContain("failed", _events);
+        GameEvents.StageStarted(StageType.TrimmingNeakView);
+        Rt.RunFrames(5);
+        Assert.Equal("failed", _events[^1]);
+    }
+
+    [Theory]
+    [InlineData(BranchType.Trimming, 10, 5, false, true)]
+    [InlineData(BranchType.Trimming, 10, 4, false, false)]
+    [InlineData(BranchType.Trimming, 9, 5, false, false)]
+    [InlineData(BranchType.Trimming, 9, 5, true, true)]
+    [InlineData(BranchType.Cutting, 10, 5, false, false)]
+    public void In_the_trimmer_tutorial_the_stage_ends_when_the_watched_zones_are_cut_not_on_the_first_cut(
+        BranchType tutorial, int napeCut, int topCut, bool ignoreTrimmer, bool goal)
+    {
+        CuttingCompleteChecker.ResetState();
+        var rules = Rules();
+        rules._ignoreTrimmerZone = ignoreTrimmer;
+        var cutter = Spawn<CurleCutter>("Trimmer");
+        var checker = new SceneObject("Checker");
+        checker.SetActive(false);
+        checker.AddComponent<CuttingCompleteChecker>()._cutter = cutter;
+        checker.SetActive(true);
+        var goals = 0;
+        var completed = 0;
+        GameEvents.CustomEvent += e => goals += e is TutorialCuttedEventArgs ? 1 : 0;
+        GameEvents.StageCompletedEvent += () => completed++;
+
+        GameEvents.FireCustom(new TutorialPresentEventArgs { Branch = tutorial });
+        GameEvents.StageStarted(StageType.CuttingNeak);
+        cutter.CutCollider(_hair.Segment("HairTemple", 0, 0).Collider!);
+        Rt.RunFrames(90);
+        // Outside the trimmer tutorial the first cut ends the stage.
+        Assert.Equal(tutorial == BranchType.Trimming ? 0 : 1, completed);
+
+        _hair.CutSegments("HairNape", napeCut);
+        _hair.CutSegments("HairTop", topCut);
+        Rt.RunFrames(150);
+        Assert.Equal(tutorial == BranchType.Trimming && goal ? 1 : 0, goals);
+        Assert.Equal(tutorial == BranchType.Trimming ? (goal ? 1 : 0) : 1, completed);
+    }
+
+    [Fact]
     public void A_locked_fail_zone_cannot_be_cut_after_the_rules_start()
     {
         var rules = Rules();
