@@ -120,6 +120,8 @@ public class HaircutRulesTests : GameTestBase
         // Outside the trimmer tutorial the first cut ends the stage.
         Assert.Equal(tutorial == BranchType.Trimming ? 0 : 1, completed);
 
+        // Only the goal's own record ends the tutorial's stage.
+        GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = 50 });
         _hair.CutSegments("HairNape", napeCut);
         _hair.CutSegments("HairTop", topCut);
         Rt.RunFrames(150);

@@ -82,11 +82,7 @@ public class LevelLoaderTests : GameTestBase
     [Fact]
     public void A_load_target_is_played_while_task_and_loop_still_follow_the_level_number()
     {
-        Rt.Scenes.Register(1, "level", _ => { });
-        var obj = new SceneObject("LevelLoader");
-        var loader = obj.AddComponent<LevelLoader>();
-        loader._taskNames.AddRange(new[] { "A", "B", "C" });
-        loader._tutorialLevelCount = 1;
+        var loader = StartLoader(3, 1);
         loader._loadTarget = new LevelTask { Name = "Target" };
         Store.SetInt("LevelId", 5);
         loader.LoadScene();
@@ -126,6 +122,7 @@ public class LevelLoaderTests : GameTestBase
         GameEvents.GoSalon();
         Rt.RunFrames(2);
         Assert.Equal("salon", _scenes[^1]);
+        Assert.Null(SceneObject.Find("Extras01"));
         Assert.Equal((1, 2), (LevelInfo.TaskId, LevelInfo.LoopId));
     }
 

@@ -133,6 +133,7 @@ public class StageSwitchTests : GameTestBase
         Rt.Step();
         Assert.Empty(_events);
         Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message == "The level plan has no branch to start.");
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
