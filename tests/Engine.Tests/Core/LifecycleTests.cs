@@ -145,12 +145,15 @@ public class LifecycleTests
         var (_, probe) = Make("A", new List<string>());
         bool game = false, real = false;
         var realResumed = 0f;
+        // Half a second behind the real clock, so a wait read from the wrong clock shows.
+        Time.TimeScale = 0.5f;
+        rt.RunFrames(60);
         probe.StartRoutine(Wait(new WaitForSeconds(1f), () => game = true));
         probe.StartRoutine(Wait(new WaitForSecondsRealtime(1f), () => { real = true; realResumed = Time.RealTime; }));
         Time.TimeScale = 0.001f;
         rt.RunFrames(70);
         Assert.True(real);
-        Assert.InRange(realResumed, 1f, 1f + 1.5f / 60);
+        Assert.InRange(realResumed, 2f, 2f + 1.5f / 60);
         Assert.False(game);
         Time.TimeScale = 0f;
         rt.RunFrames(70);

@@ -79,12 +79,13 @@ public class RoutineTests : IDisposable
         var ticks = 0;
         var failing = _probe.StartRoutine(Failing());
         _probe.StartRoutine(Ticker());
-        _rt.RunFrames(3);
+        // The body throws in the first frame, the wait in the second, and the routine ends there.
+        _rt.RunFrames(inBody ? 1 : 2);
         Assert.False(failing.IsRunning);
         Assert.Single(_log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith($"InvalidOperationException in Probe on 'A' {where}: boom"));
         Assert.Equal(1, _rt.Routines.Count);
         Assert.Single(_probe._routines!);
-        _rt.RunFrames(3);
+        _rt.RunFrames(inBody ? 5 : 4);
         Assert.Equal(6, ticks);
 
         IEnumerator Failing()
@@ -101,6 +102,30 @@ public class RoutineTests : IDisposable
                 yield return null;
                 ticks++;
             }
+        }
+    }
+
+    [Fact]
+    public void A_nested_body_runs_at_once_within_its_parents_step_and_the_parent_goes_on_as_soon_as_it_ends()
+    {
+        var steps = new List<string>();
+        _probe.StartRoutine(Outer());
+        Assert.Equal(new[] { "outer 0", "inner 0" }, steps);
+        _rt.Step();
+        Assert.Equal(new[] { "outer 0", "inner 0", "inner 1", "outer 1" }, steps);
+
+        IEnumerator Outer()
+        {
+            steps.Add("outer " + Time.FrameCount);
+            yield return Inner();
+            steps.Add("outer " + Time.FrameCount);
+        }
+
+        IEnumerator Inner()
+        {
+            steps.Add("inner " + Time.FrameCount);
+            yield return null;
+            steps.Add("inner " + Time.FrameCount);
         }
     }
 }

@@ -74,6 +74,13 @@ public class MeshBvhTests : PhysicsScene
         var slots = new List<int>();
         bvh.Query(bvh.Bounds, slots);
         Assert.Equal(Enumerable.Range(0, count), slots.Select(bvh.TriangleIndex).Order());
+        // Boxes that only touch the nearest sheet's plane, from either side, still find it.
+        foreach (var reach in new[] { -0.5f, 0.5f })
+        {
+            slots.Clear();
+            bvh.Query(Bounds.FromMinMax(new Vector3(MathF.Min(side, side + reach * side), -1, -1), new Vector3(MathF.Max(side, side + reach * side), 1, 1)), slots);
+            Assert.Equal(new[] { 0 }, slots.Select(bvh.TriangleIndex));
+        }
     }
 
     private static bool Overlaps(MeshBvh bvh, int slot, Bounds box)

@@ -107,6 +107,10 @@ public class LevelLoaderTests : GameTestBase
         LevelInfo.NextLevel();
         GameEvents.GoNextLevel();
         Rt.RunFrames(2);
+        // The plan without a customer still opens, with its extras and one error naming it.
+        Assert.Null(SceneObject.Find("Customer01"));
+        Assert.NotNull(SceneObject.Find("Extras02"));
+        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Error && e.Message == "The plan Level02 has no customer to copy into the level.");
         new SceneObject("RestartButton").AddComponent<GameEvents>().Restart();
         Rt.RunFrames(2);
         Store.SetInt("LevelId", 4);
@@ -115,9 +119,7 @@ public class LevelLoaderTests : GameTestBase
         Assert.Equal(new[] { "level", "level", "level", "level" }, _scenes);
         Assert.Equal(new[] { "Level01", "Level02", "Level02", "Level01" }, _initialised);
         Assert.Equal((1, 2), (LevelInfo.TaskId, LevelInfo.LoopId));
-        // The plan without a customer still opens, with the extras and one error naming it.
-        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Error && e.Message == "The plan Level02 has no customer to copy into the level.");
-        Assert.NotNull(SceneObject.Find("Extras01"));
+        Assert.NotNull(SceneObject.Find("Customer01"));
 
         GameEvents.GoSalon();
         Rt.RunFrames(2);
