@@ -55,6 +55,9 @@ public class HaircutRulesTests : GameTestBase
         Assert.Equal(expected, _events);
         Assert.Contains("Game rule activated: Rules", Infos);
         Assert.Contains($"Cutted: {templeCut}/10 ({templeCut * 10:F1}%) Target: 20.0%", Infos);
+        Assert.Contains("Check fail conditions", Infos);
+        Assert.Contains("Check trimmer conditions", Infos);
+        Assert.Equal(templeCut < 2, Infos.Contains("Check style conditions"));
     }
 
     [Fact]
