@@ -63,14 +63,15 @@ public sealed class LevelLoader : Component
 
     /// <summary>
     /// The plan for a level and the task and loop it was chosen by: the task list's plan for that level, or,
-    /// when that plan cannot be played, the plan of the first level after it that can, so a broken plan
-    /// never reaches the player.
+    /// when a plan source refuses that plan, the plan of the first level after it that it accepts, so a
+    /// broken plan never reaches the player.
     /// </summary>
     private (LevelTask? Plan, int Task, int Loop) ChoosePlan(int level)
     {
         var task = GetTaskId(level);
         var loop = GetLoopId(level);
         if (_loadTarget != null) return (_loadTarget, task, loop);
+        if (_planSource == null) return (LoadLevelTask(task), task, loop);
         for (var next = 0; next < Math.Max(1, LevelCount); next++)
         {
             var t = GetTaskId(level + next);
