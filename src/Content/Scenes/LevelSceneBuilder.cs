@@ -12,11 +12,8 @@ public static class LevelSceneBuilder
         new SceneObject("StageSwitch").AddComponent<StageSwitch>();
         SalonSetBuilder.Build(scene);
 
-        var tools = new SceneObject("Tools");
-        CutterToolBuilder.Build(tools);
-        var hairMask = HairMaskBuilder.Build(tools);
-        TrimmerToolBuilder.Build(tools, hairMask);
-        RazorToolBuilder.Build(tools, hairMask);
+        var tools = new ToolShelf(new SceneObject("Tools"));
+        foreach (var tool in ToolCatalog.Rows) tool.Build?.Invoke(tools);
         foreach (var (seconds, stages) in StageCatalog.TimerStages) BuildStageTimer(seconds, stages);
 
         LevelInterfaceBuilder.Build(scene);

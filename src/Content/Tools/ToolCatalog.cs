@@ -5,8 +5,10 @@ namespace Content;
 /// that row's icon and selects that id, and the stages a tool works in are the stage rows naming it
 /// (<see cref="StageCatalog.StagesOf"/>), so an id means one tool everywhere.
 ///
-/// To add a tool: give the row its icon and model template and name it in the stage rows it works in;
-/// its builder reads its stages from the stage catalogue. Prepare stages offer it on the tool menu from
+/// To add a tool: give its row the model template and the builder that puts it into the level scene
+/// (<see cref="ToolRow.Build"/>; the level scene builds every tool that has one, in row order), and name
+/// it in the stage rows it works in; the builder reads its stages from the stage catalogue
+/// (<see cref="StageCatalog.StagesOf"/>). Prepare stages offer it on the tool menu from
 /// <see cref="ToolRow.MenuDay"/> on when it works the stage they prepare.
 /// </summary>
 internal static class ToolCatalog
@@ -25,11 +27,11 @@ internal static class ToolCatalog
     [
         new(Pen, "Pen", Glyphs.Pen, Palette.Violet),
         new(Dryer, "Dryer", Glyphs.Dryer, Palette.Orange),
-        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors },
+        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Build = s => CutterToolBuilder.Build(s.Parent) },
         new(Filler, "Filler", Glyphs.Brush, Palette.Pink),
         new(Shower, "Shower", Glyphs.Drop, Palette.Sky),
-        new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer },
-        new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor },
+        new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer, Build = s => TrimmerToolBuilder.Build(s.Parent, s.HairMask) },
+        new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor, Build = s => RazorToolBuilder.Build(s.Parent, s.HairMask) },
         new(Mixer, "Mixer", Glyphs.Comb, Palette.Pink),
         new(Piercer, "Piercer", Glyphs.Earring, Palette.Sunny),
     ];

@@ -10,6 +10,10 @@ internal sealed record ToolRow(ToolType Id, string Name, Action<ArtCanvas, Vecto
     /// <summary>The template of the tool's model, if the level scene has one.</summary>
     public string? Template { get; init; }
 
-    /// <summary>The first day on which the tool menu offers the tool.</summary>
+    /// <summary>The first day on which the tool menu offers the tool. A prepare stage whose tools are all
+    /// later than the level's day has nothing to pick, so keep it 1 for tools that prepare stages offer.</summary>
     public int MenuDay { get; init; } = 1;
+
+    /// <summary>Builds the tool into the level scene; none while the tool is not part of it yet.</summary>
+    public Action<ToolShelf>? Build { get; init; }
 }

@@ -20,11 +20,9 @@ public class CatalogueTests
             {
                 case StageEnd.Timer: Assert.True(row.Seconds > 0, $"{row.Stage} has no timer length"); break;
                 case StageEnd.ToolPick: Assert.NotEmpty(ToolCatalog.MenuFor(row.Stage)); break;
-                case StageEnd.NextButton:
-                    // The tool that reports the stage done has a model in the level scene.
-                    Assert.NotNull(ToolCatalog.Get(row.Tool!.Value).Template);
-                    break;
             }
+            // The tool that works the stage is built into the level scene.
+            if (row.Kind == StageKind.Work) Assert.True(ToolCatalog.Get(row.Tool!.Value).Build != null, $"{row.Stage}'s tool is not in the level scene");
         }
     }
 }
