@@ -63,7 +63,7 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
             // sweep over just those, and a full one again when the stage still waits for its swipe.
             var left = SweepPath(GridStep * 0.5f, HairMaskTexture());
             if (left.Count >= MinLeftPoints) path = left;
-            else if (StageDone(stage)) return false;
+            else if (AutoplayScene.StageDone(stage)) return false;
         }
         Sweep(finger, path);
         _passes++;
@@ -138,6 +138,4 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
             if (root.GetComponentsInChildren<TrimmerDraw>().Any(t => t.IsArmed)) return true;
         return false;
     }
-
-    private static bool StageDone(StageType stage) => AutoplayScene.StageDone(stage);
 }

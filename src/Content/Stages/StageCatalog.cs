@@ -120,13 +120,6 @@ public static class StageCatalog
     /// <summary>The stages a tool works in.</summary>
     public static List<StageType> StagesOf(ToolType tool) => Where(r => r.Tool == tool);
 
-    /// <summary>The prepare stages in which the player picks a tool for one of <paramref name="workStages"/>.</summary>
-    public static List<StageType> PreparesFor(IEnumerable<StageType> workStages)
-    {
-        var work = workStages.ToHashSet();
-        return Where(r => r.Prepares is { } p && work.Contains(p));
-    }
-
     private static StageRow Flow(StageType stage) => new(stage, BranchType.None, StageKind.Flow, StageEnd.LevelFlow) { InPlans = false };
 
     private static StageRow View(StageType stage, BranchType branch, CameraView view) =>

@@ -42,11 +42,7 @@ internal static class ToolCatalog
 
     public static ToolRow? Find(ToolType id) => _byId.GetValueOrDefault(id);
 
-    /// <summary>The tools that work a stage, in id order.</summary>
-    public static List<ToolRow> For(StageType stage) =>
-        StageCatalog.Find(stage)?.Tool is { } tool && Find(tool) is { } row ? [row] : [];
-
-    /// <summary>What the tool menu of a prepare stage offers: the tools of the stage it prepares.</summary>
+    /// <summary>What the tool menu of a prepare stage offers: the tool of the stage it prepares.</summary>
     public static List<ToolRow> MenuFor(StageType prepareStage) =>
-        StageCatalog.Find(prepareStage)?.Prepares is { } work ? For(work) : [];
+        StageCatalog.Find(prepareStage)?.Prepares is { } work && StageCatalog.Find(work)?.Tool is { } tool && Find(tool) is { } row ? [row] : [];
 }
