@@ -31,6 +31,7 @@ public static class LevelSceneBuilder
 
         LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
+        SkinPlacement.WearSkins(scene);
     }
 
     private static void BuildViewStageTimer()
