@@ -21,5 +21,6 @@ public static class GameContent
         TrimmerTextures.Register();
         SoundClips.Register();
         SkinCatalog.Register();
+        SalonRoomBuilder.Register();
     }
 }

@@ -10,6 +10,11 @@ public static class ProcessState
         GameEvents.ClearAllHandlers();
         LevelInfo.ResetState();
         Money.ResetState();
+        Shop.SkinStorage.ResetState();
+        Shop.UI.PushIcon.ResetState();
+        Salon.BuildPlan.ResetState();
+        Salon.SalonPush.ResetState();
+        Salon.Joystick.ResetState();
         Assets.Reset();
     }
 }

@@ -13,6 +13,15 @@ internal static class ShopArt
             k.Fill(Circle(k.Centre, 72), Palette.Sunny);
             Bag(k, k.Centre, 86, Palette.Ink);
         });
+        InterfaceArt.Add("SalonButton", 176, 176, k =>
+        {
+            k.Shadow(Circle(k.Centre, 72), new Vector2(0, -5), 8, Palette.ShadowTint);
+            k.Fill(Circle(k.Centre, 72), Palette.Sky);
+            var c = k.Centre;
+            k.Fill(Polygon(c + new Vector2(-44, 4), c + new Vector2(0, 44), c + new Vector2(44, 4)), Palette.White);
+            k.Fill(RoundedRect(c + new Vector2(0, -20), new Vector2(32, 28), 4), Palette.White);
+            k.Fill(RoundedRect(c + new Vector2(0, -30), new Vector2(9, 18), 3), Palette.Sky);
+        });
         InterfaceArt.Add("ShopSheet", 520, 590, k =>
         {
             var half = new Vector2(k.Width / 2f - 10, k.Height / 2f - 10);

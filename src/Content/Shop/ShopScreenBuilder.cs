@@ -28,6 +28,7 @@ public static class ShopScreenBuilder
         }
 
         EntryButton(startScreen, offer, prices);
+        SalonButton(startScreen);
         startScreen.AddComponent<ReceptionHinder>();
         Sheet(canvas, offer, prices, types);
     }
@@ -51,6 +52,23 @@ public static class ShopScreenBuilder
         Picture(dot, "ShopBadge");
         (icon._pricePolicy, icon._skinTypes, icon._badge) = (prices, offer, dot.SceneObject);
         rt.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The way to the walkable salon, with a badge while a build is affordable; offered with the shop.</summary>
+    private static void SalonButton(SceneObject startScreen)
+    {
+        var rt = Element("SalonButton", startScreen, new Vector2(0, 0), new Vector2(0, 0), new Vector2(60, 420), new Vector2(190, 190));
+        Picture(rt, "SalonButton", catchesPresses: true);
+        var go = rt.SceneObject.AddComponent<ShopSwitchButton>();
+        go._shopType = ShopType.Sallon;
+        Press(rt, go.OnPress);
+        Label(Element("Caption", rt.SceneObject, Bottom, Top, new Vector2(0, 6), new Vector2(240, 56)), "Salon", 44, Palette.White);
+        var badge = Element("Push", rt.SceneObject, TopRight, TopRight, new Vector2(4, 4), new Vector2(64, 64));
+        var push = badge.SceneObject.AddComponent<Salon.SalonPush>();
+        var dot = Element("Dot", badge.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(64, 64));
+        Picture(dot, "ShopBadge");
+        push._badge = dot.SceneObject;
+        rt.SceneObject.SetActive(LevelInfo.LevelId >= LevelToShow);
     }
 
     private static void Sheet(SceneObject canvas, SkinTypeList offer, PricePolicy prices, List<SkinType> types)

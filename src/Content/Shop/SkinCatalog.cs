@@ -20,7 +20,7 @@ public static class SkinCatalog
     public const string Chair = "Chair";
     public const string Wallpaper = "Wallpaper";
 
-    private sealed record Look(string Name, int Main, int Accent, int Detail = 0, float Sheen = 0.35f);
+    internal sealed record Look(string Name, int Main, int Accent, int Detail = 0, float Sheen = 0.35f);
 
     private static readonly Look[] ScissorsLooks =
     {
@@ -51,7 +51,7 @@ public static class SkinCatalog
 
     public static void Register()
     {
-        foreach (var (type, _) in Types) Assets.Register(TypePath(type), () => new SkinType { Name = type, _icon = Icon(type + "Tab", type, Palette.Coral) });
+        foreach (var (type, _) in Types) RegisterType(type);
         for (var i = 0; i < ScissorsLooks.Length; i++)
         {
             var l = ScissorsLooks[i];
@@ -89,20 +89,23 @@ public static class SkinCatalog
 
     public static IEnumerable<SkinType> AllTypes() => Types.Select(t => Assets.Load<SkinType>(TypePath(t.Type))).OfType<SkinType>();
 
-    private static void Skin(string type, int index, Look look, Func<Material?[]> materials)
+    /// <summary>Every type the storage keeps: the shop's and the salon's furniture, which only the build plan brings.</summary>
+    public static IEnumerable<SkinType> StorageTypes() => AllTypes().Concat(SalonSkins.Types());
+
+    internal static void Skin(string type, int index, Look look, Func<Material?[]> materials, bool visible = true)
     {
         var name = $"{type}{index + 1:00}";
         var folder = "Skins/" + type + "/";
         Assets.Register(folder + name, () =>
         {
-            var set = new SkinSet();
+            var set = new SkinSet { Visible = visible };
             set.Materials.AddRange(materials()!);
             return set;
         });
         Assets.Register(folder + name + StoreSet.Suffix, () => new StoreSet { Icon = Icon(name, type, Paint.Rgb(look.Main), Paint.Rgb(look.Accent)) });
     }
 
-    private static Material Lit(string name, int colour, float ramp, bool metal = false)
+    internal static Material Lit(string name, int colour, float ramp, bool metal = false)
     {
         var m = new Material(ShaderNames.Lit, "Skin" + name);
         m.SetTexture(Material.MainTexture, Paint.Solid("Skin" + name, Paint.Rgb(colour)));
@@ -111,7 +114,7 @@ public static class SkinCatalog
         return m;
     }
 
-    private static Material Leather(string name, int colour)
+    internal static Material Leather(string name, int colour)
     {
         var m = new Material(ShaderNames.Lit, "SkinLeather" + name);
         m.SetTexture(Material.MainTexture, PropPainter.Leather("SkinLeather" + name, Paint.Rgb(colour)));
@@ -120,7 +123,10 @@ public static class SkinCatalog
         return m;
     }
 
-    private static Material Paper(Look l)
+    internal static void RegisterType(string type) =>
+        Assets.Register(TypePath(type), () => new SkinType { Name = type, _icon = Icon(type + "Tab", type, Palette.Coral) });
+
+    internal static Material Paper(Look l)
     {
         var m = new Material(ShaderNames.Lit, "SkinWallpaper" + l.Name);
         m.SetTexture(Material.MainTexture, WallpaperPainter.Paint("SkinWallpaper" + l.Name, Paint.Rgb(l.Main), Paint.Rgb(l.Accent), Paint.Rgb(l.Detail)));
@@ -130,7 +136,7 @@ public static class SkinCatalog
     }
 
     /// <summary>A round tile in the skin's colours with the type's glyph on it.</summary>
-    private static Sprite Icon(string name, string type, Color main, Color? accent = null)
+    internal static Sprite Icon(string name, string type, Color main, Color? accent = null)
     {
         const int size = 192;
         var k = new ArtCanvas(size, size);

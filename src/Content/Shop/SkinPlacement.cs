@@ -18,7 +18,7 @@ public static class SkinPlacement
         var o = new SceneObject("SkinStorage");
         o.SetActive(false);
         var storage = o.AddComponent<SkinStorage>();
-        storage._skinTypes.AddRange(SkinCatalog.AllTypes());
+        storage._skinTypes.AddRange(SkinCatalog.StorageTypes());
         o.SetActive(true);
         return storage;
     }
