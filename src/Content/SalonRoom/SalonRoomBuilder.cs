@@ -44,6 +44,7 @@ public static class SalonRoomBuilder
         new SceneObject("BuildPlan").AddComponent<BuildPlan>();
         new SceneObject("SalonStage").AddComponent<SalonStartStage>()._stage = StageType.FurnitureShop;
         SkinPlacement.WearSkins(scene);
+        DebugTools.Build();
     }
 
     private static SceneObject Prop(SceneObject parent, string name, MeshData data, params Material[] materials)

@@ -32,6 +32,7 @@ public static class LevelSceneBuilder
         LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
         SkinPlacement.WearSkins(scene);
+        DebugTools.Build();
     }
 
     private static void BuildViewStageTimer()
