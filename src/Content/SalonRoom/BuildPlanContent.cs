@@ -16,18 +16,18 @@ public static class BuildPlanContent
 
     private static readonly (int Level, string Set, string Zone, int Price, (string Type, int Skin)[] Actions)[] Plan =
     {
-        (1, "A_ReceptionDesk", "DeskZone", 150, new[] { (SalonSkins.Desk, 2) }),
-        (1, "B_WaitingSofa", "SofaZone", 250, new[] { (SalonSkins.Sofa, 2) }),
-        (2, "A_FloorLamps", "LampZone", 200, new[] { (SalonSkins.Lamp, 2) }),
-        (2, "B_Plants", "PlantZone", 200, new[] { (SalonSkins.Plant, 2) }),
-        (2, "C_StylingChair", "ChairZone", 350, new[] { (SkinCatalog.Chair, 3) }),
-        (3, "A_Wallpaper", "WallZone", 400, new[] { (SkinCatalog.Wallpaper, 2) }),
-        (3, "B_WalnutDesk", "DeskZone", 450, new[] { (SalonSkins.Desk, 3) }),
-        (4, "A_CoralSofa", "SofaZone", 500, new[] { (SalonSkins.Sofa, 3) }),
-        (4, "B_PalmPlants", "PlantZone", 450, new[] { (SalonSkins.Plant, 3) }),
-        (5, "A_MarbleDesk", "DeskZone", 650, new[] { (SalonSkins.Desk, 4) }),
-        (5, "B_VelvetSofa", "SofaZone", 650, new[] { (SalonSkins.Sofa, 4) }),
-        (5, "C_TealLamps", "LampZone", 550, new[] { (SalonSkins.Lamp, 3) }),
+        (1, "A_ReceptionDesk", "DeskZone", 100, new[] { (SalonSkins.Desk, 2) }),
+        (1, "B_WaitingSofa", "SofaZone", 150, new[] { (SalonSkins.Sofa, 2) }),
+        (2, "A_FloorLamps", "LampZone", 150, new[] { (SalonSkins.Lamp, 2) }),
+        (2, "B_Plants", "PlantZone", 150, new[] { (SalonSkins.Plant, 2) }),
+        (2, "C_StylingChair", "ChairZone", 200, new[] { (SkinCatalog.Chair, 3) }),
+        (3, "A_Wallpaper", "WallZone", 250, new[] { (SkinCatalog.Wallpaper, 2) }),
+        (3, "B_WalnutDesk", "DeskZone", 250, new[] { (SalonSkins.Desk, 3) }),
+        (4, "A_CoralSofa", "SofaZone", 300, new[] { (SalonSkins.Sofa, 3) }),
+        (4, "B_PalmPlants", "PlantZone", 300, new[] { (SalonSkins.Plant, 3) }),
+        (5, "A_MarbleDesk", "DeskZone", 350, new[] { (SalonSkins.Desk, 4) }),
+        (5, "B_VelvetSofa", "SofaZone", 350, new[] { (SalonSkins.Sofa, 4) }),
+        (5, "C_TealLamps", "LampZone", 300, new[] { (SalonSkins.Lamp, 3) }),
     };
 
     public static string ZonePath(string zone) => ZoneFolder + "/" + zone;

@@ -80,8 +80,8 @@ public static class SkinCatalog
                 list._skinsByLevel.Add(new SkinByLevel { Skin = Assets.Load<SkinType>(TypePath(type)), LevelId = level });
             return list;
         });
-        // Rewards run about 250–350 coins a level, so the first skins come every two or three levels.
-        Assets.Register(PricesPath, () => new PricePolicy { _fixedPrices = { 400, 550, 700, 850, 1000 }, _grownStep = 200 });
+        // A visit pays about 60–90 coins, so with the salon's builds beside them a skin comes every few levels.
+        Assets.Register(PricesPath, () => new PricePolicy { _fixedPrices = { 150, 200, 250, 300, 400 }, _grownStep = 100 });
     }
 
     /// <summary>Each type and the first level its tab appears.</summary>

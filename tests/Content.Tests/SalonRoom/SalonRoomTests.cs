@@ -79,12 +79,13 @@ public sealed class SalonRoomTests : IDisposable
         WalkTo(Find("DeskZone").Transform.Position);
         _session!.RunFrames(150);
 
-        Assert.Equal(750, Store.GetInt("Gold"));
+        var price = Assets.Load<BuildSet>("Salon/01/A_ReceptionDesk")!.Price;
+        Assert.Equal(900 - price, Store.GetInt("Gold"));
         Assert.True(Find("DeskMesh").ActiveSelf);
         Assert.Equal(1, Store.GetInt("SalonProgress"));
         Assert.Equal(1, Store.GetInt("BuildCount"));
 
-        StartInSalon(750);
+        StartInSalon(900 - price);
         Assert.True(Find("DeskMesh").ActiveSelf);
         Assert.False(Find("DeskZone").GetComponent<BuildZone>()!.Shown);
         Assert.True(Find("SofaZone").GetComponent<BuildZone>()!.Shown);

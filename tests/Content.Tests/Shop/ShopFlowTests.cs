@@ -41,6 +41,8 @@ public sealed class ShopFlowTests : IDisposable
         _session.RunFrames(2);
     }
 
+    private static int FirstPrice => Assets.Load<PricePolicy>(SkinCatalog.PricesPath)!.GetPrice(0);
+
     private static SkinType Scissors => Assets.Load<SkinType>(SkinCatalog.TypePath(SkinCatalog.Scissors))!;
 
     [Fact]
@@ -59,8 +61,8 @@ public sealed class ShopFlowTests : IDisposable
         Tap("BuyButton");
         _session!.RunFrames(120);
 
-        Assert.Equal(500, Money.Value);
-        Assert.Equal(500, Store.GetInt("Gold"));
+        Assert.Equal(900 - FirstPrice, Money.Value);
+        Assert.Equal(900 - FirstPrice, Store.GetInt("Gold"));
         var bought = SkinStorage.GetSelectedId(Scissors);
         Assert.NotEqual(0, bought);
 
@@ -79,17 +81,17 @@ public sealed class ShopFlowTests : IDisposable
     {
         Start();
         Store.SetInt("LevelId", 3);
-        Store.SetInt("Gold", 120);
+        Store.SetInt("Gold", 99);
         Start();
 
         Tap("ShopButton");
         Assert.True(Find("Locked").ActiveSelf);
         Assert.False(Find("Buy").ActiveSelf);
-        Assert.Equal("400", Find("Locked").GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(FirstPrice.ToString(), Find("Locked").GetComponentInChildren<Text>()!.Content);
         Tap("BuyButton");
         _session!.RunFrames(120);
 
-        Assert.Equal(120, Money.Value);
+        Assert.Equal(99, Money.Value);
         Assert.Equal(new[] { 0 }, SkinStorage.GetIdsByState(Scissors, true));
     }
 
