@@ -87,7 +87,7 @@ public static class RewardScreenBuilder
         Caption(card.SceneObject, "Caption", CaptionsPath, StageType.Reward);
         Caption(card.SceneObject, "FailCaption", FailCaptionsPath, StageType.RewardFailed);
 
-        BuildProgress(card.SceneObject);
+        BuildProgress(card.SceneObject, money);
 
         var buttons = Element("Buttons", card.SceneObject, Bottom, Bottom, new Vector2(0, 60), new Vector2(820, 160));
         buttons.SceneObject.AddComponent<ActivateWithDelay>()._delay = 2.2f;
@@ -119,7 +119,7 @@ public static class RewardScreenBuilder
         StageTabFor(rt.SceneObject, stage);
     }
 
-    private static void BuildProgress(SceneObject card)
+    private static void BuildProgress(SceneObject card, RewardMoney money)
     {
         var data = Assets.Load<ProgressionSet>(ProgressionPath);
         var block = Element("Progress", card, Top, Top, new Vector2(0, -700), new Vector2(760, 180));
@@ -136,8 +136,11 @@ public static class RewardScreenBuilder
         slider.Interactable = false;
         var value = Element("Value", block.SceneObject, new Vector2(1, 0), new Vector2(1, 0), new Vector2(0, 22), new Vector2(140, 64));
         var valueText = Label(value, "", 40, Palette.Ink, TextAnchor.MiddleRight);
+        // Added before the view, so the bar's data is the real next skin by the time the view shows it.
+        var next = block.SceneObject.AddComponent<NextSkinProgress>();
         var view = block.SceneObject.AddComponent<ProgressionView>();
         view._progressData = data;
+        (next.View, next.Reward) = (view, money);
         view._icon = iconImage;
         view._description = descriptionText;
         view._progressBar = slider;
