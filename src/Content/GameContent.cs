@@ -25,5 +25,7 @@ public static class GameContent
         CuttingRuleTemplates.Register();
         TrimmerTextures.Register();
         SoundClips.Register();
+        SkinCatalog.Register();
+        SalonRoomBuilder.Register();
     }
 }

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
 
         Assets.SetRoots(options.ContentRoots.Append(ContentPaths.BuiltInRoot));
         if (options.Seed is { } seed) Rand.Seed(seed);
+        DebugTools.Enabled = options.Debug;
 
         Runtime = new Runtime();
         EngineSystems.Install(Runtime, options.Pointer);

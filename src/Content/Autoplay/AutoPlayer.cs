@@ -17,6 +17,8 @@ public sealed class AutoPlayer : IPointerSource
 
     public static List<IAutoplayStrategy> DefaultStrategies() => new()
     {
+        new ShopVisitStrategy(),
+        new SalonVisitStrategy(),
         new CuttingStrategy(),
         new ToolPickStrategy(),
         new TrimmingStrategy(),

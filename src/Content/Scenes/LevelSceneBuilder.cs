@@ -18,6 +18,8 @@ public static class LevelSceneBuilder
 
         LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
+        SkinPlacement.WearSkins(scene);
+        DebugTools.Build();
     }
 
     /// <summary>Stages that end by themselves after a time, such as those that only turn the customer to the next angle.</summary>
