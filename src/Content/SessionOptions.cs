@@ -14,6 +14,9 @@ public sealed class SessionOptions
 
     public int? Seed { get; set; }
 
+    /// <summary>The command line that started the run, for the log's first line.</summary>
+    public IReadOnlyList<string> Arguments { get; set; } = [];
+
     /// <summary>Drives the player's finger (a replayed script, the built-in player); none means the device.</summary>
     public IPointerSource? Pointer { get; set; }
 
