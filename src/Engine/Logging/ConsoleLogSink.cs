@@ -6,8 +6,7 @@ public sealed class ConsoleLogSink : ILogSink
 
     public void Write(in LogEntry entry)
     {
-        string? line;
-        lock (_limiter) line = _limiter.Line(entry);
-        if (line != null) Console.Out.WriteLine(line);
+        lock (_limiter)
+            foreach (var line in _limiter.Lines(entry, DateTime.UtcNow)) Console.Out.WriteLine(line);
     }
 }

@@ -42,8 +42,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (_limiter)
         {
             if (_disposed) return;
-            var line = _limiter.Line(entry);
-            if (line != null) WriteLine(line);
+            foreach (var line in _limiter.Lines(entry, DateTime.UtcNow)) WriteLine(line);
         }
     }
 

@@ -25,7 +25,20 @@ public class FileLogSinkTests : IDisposable
         Assert.Contains(lines, l => l.EndsWith("[Error] (repeated 10000 times so far) The plan is broken."));
         Assert.EndsWith("[Error] (repeated 12345 times in all) The plan is broken.", lines[^1]);
         Assert.Contains(lines, l => l.EndsWith("[Warning] Another thing."));
-        Assert.InRange(lines.Length, 15, 20);
+        Assert.Equal(1 + LogLineLimiter.WrittenRepeats + 3 + 1 + 1, lines.Length);
+    }
+
+    [Fact]
+    public void A_message_is_written_again_once_its_stretch_of_repeats_is_over()
+    {
+        var limiter = new LogLineLimiter();
+        var t0 = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        var entry = new LogEntry(LogLevel.Info, "Money changed: 6 from level_finish/collect_coin", null);
+        var early = Enumerable.Range(0, 25).SelectMany(i => limiter.Lines(entry, t0.AddMilliseconds(i))).ToList();
+        Assert.Equal(LogLineLimiter.WrittenRepeats, early.Count);
+        var later = limiter.Lines(entry, t0 + LogLineLimiter.Stretch).ToList();
+        Assert.Equal(["[Info] (repeated 25 times in all) " + entry.Message, "[Info] " + entry.Message], later);
+        Assert.Empty(limiter.Totals());
     }
 
     [Fact]
