@@ -39,6 +39,11 @@ public static class Program
 
     private static int RunGame(CommandLineOptions options, string[] args)
     {
+        // The window library crashes outright when there is no display to open a window on.
+        if (!options.Headless && OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return Fail(1, "there is no display to open the window on (DISPLAY is not set); add --headless to play without one");
         var sessionOptions = new SessionOptions { DataDir = options.DataFolder, Verbose = options.Verbose, Seed = options.Seed, Arguments = args };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);

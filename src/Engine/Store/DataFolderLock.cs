@@ -20,7 +20,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException) when (!Directory.Exists(Path.Combine(folder, FileName)))
+        catch (IOException)
         {
             return null;
         }

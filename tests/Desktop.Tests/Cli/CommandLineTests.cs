@@ -181,4 +181,36 @@ public class CommandLineTests : IDisposable
         Assert.Equal(0, Run("store", "reset", "--data-dir", _dir).code);
         Assert.Equal("", Run("store", "list", "--data-dir", _dir).stdout);
     }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_saved_fails_the_run_with_the_reason()
+    {
+        var missing = Window.VirtualDisplay.Ensure();
+        Skip.If(missing != null, missing);
+        var shot = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(shot, "");
+        var (code, _, err) = Run("--frames", "3", "--screenshot", Path.Combine(shot, "x.png"), "--at-frame", "2", "--data-dir", _dir);
+        Assert.Equal(1, code);
+        Assert.Contains(err.Split('\n'), l => l.StartsWith("hairsalon: --screenshot ") && l.Contains("x.png"));
+    }
+
+    [SkippableFact]
+    public void Without_a_display_the_window_run_says_so_instead_of_crashing()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux desktops");
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (code, _, err) = Run("--frames", "3", "--data-dir", _dir);
+            Assert.Equal(1, code);
+            Assert.Contains("--headless", err);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
 }

@@ -37,7 +37,9 @@ public class KillDuringAutoplayTests : IDisposable
         var windowed = Environment.GetEnvironmentVariable("HAIRSALON_KILL_WINDOWED") == "1";
         var missing = windowed ? Window.VirtualDisplay.Ensure() : null;
         Skip.If(missing != null, missing);
-        var budget = TimeSpan.FromSeconds(kills <= 10 ? 45 : kills * 8);
+        // A windowed game plays in real time: a level takes half a minute and its end lasts 0.3 s.
+        var (randomMs, afterEndMs, perKill) = windowed ? (30_000, 300, 40) : (5_000, 10, 8);
+        var budget = TimeSpan.FromSeconds(kills <= 10 ? 50 : kills * perKill);
         var seed = Environment.TickCount;
         var random = new Random(seed);
         _output.WriteLine($"seed {seed}, {kills} kills, {(windowed ? "windowed" : "headless")}");
@@ -53,13 +55,13 @@ public class KillDuringAutoplayTests : IDisposable
             using var game = StartGame(windowed);
             if (afterLevelEnd)
             {
-                if (!WaitForLevelAbove(level, game, TimeSpan.FromSeconds(20))) break;
-                Thread.Sleep(random.Next(0, 10));
+                if (!WaitForLevelAbove(level, game, TimeSpan.FromSeconds(windowed ? 90 : 20))) break;
+                Thread.Sleep(random.Next(0, afterEndMs));
                 targeted++;
             }
             else
             {
-                Thread.Sleep(random.Next(1500, 5000));
+                Thread.Sleep(random.Next(1500, randomMs));
             }
             game.Kill();
             game.WaitForExit();
@@ -74,7 +76,7 @@ public class KillDuringAutoplayTests : IDisposable
             (level, gold) = (l, g);
         }
         _output.WriteLine($"{done} kills ({targeted} just after a level ended) in {watch.Elapsed.TotalSeconds:F0} s; {advanced} saw progress; last level {level}");
-        Assert.True(done >= Math.Min(kills, 6), $"only {done} kills fitted in the time");
+        Assert.True(done >= Math.Min(kills, 4) && targeted >= Math.Min(kills / 2, 2), $"only {done} kills ({targeted} after a level end) fitted in the time");
         Assert.True(advanced > 0, "no level was ever finished");
         Assert.Empty(Directory.GetFileSystemEntries(_dir, "*damaged*"));
         Assert.DoesNotContain(File.ReadLines(Path.Combine(_dir, "log.txt")), l => l.Contains("[Error] The save"));
