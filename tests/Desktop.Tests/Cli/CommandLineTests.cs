@@ -213,4 +213,21 @@ public class CommandLineTests : IDisposable
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
         }
     }
+
+    [SkippableFact]
+    public void Without_a_sound_card_the_console_shows_one_line_about_it_and_no_library_noise()
+    {
+        var missing = Window.VirtualDisplay.Ensure();
+        Skip.If(missing != null, missing);
+        // A home without the tests' silent sound output: the machine's own sound set-up is used.
+        var home = Directory.CreateDirectory(Path.Combine(_dir, "home")).FullName;
+        using var game = GameProcess.Start(["--frames", "3", "--data-dir", _dir],
+            new Dictionary<string, string> { ["HOME"] = home, ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY")! });
+        Assert.True(game.Process.WaitForExit(60_000));
+        game.Process.WaitForExit();
+        Assert.Equal(0, game.Process.ExitCode);
+        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 0 || lines is ["hairsalon: No audio device could be opened; the game runs without sound."],
+            "the console showed:\n" + game.StandardError);
+    }
 }

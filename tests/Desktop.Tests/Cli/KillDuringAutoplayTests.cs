@@ -55,7 +55,7 @@ public class KillDuringAutoplayTests : IDisposable
             using var game = StartGame(windowed);
             if (afterLevelEnd)
             {
-                if (!WaitForLevelAbove(level, game, TimeSpan.FromSeconds(windowed ? 90 : 20))) break;
+                if (!WaitForLevelAbove(level, game.Process, TimeSpan.FromSeconds(windowed ? 90 : 20))) break;
                 Thread.Sleep(random.Next(0, afterEndMs));
                 targeted++;
             }
@@ -63,8 +63,8 @@ public class KillDuringAutoplayTests : IDisposable
             {
                 Thread.Sleep(random.Next(1500, randomMs));
             }
-            game.Kill();
-            game.WaitForExit();
+            game.Process.Kill();
+            game.Process.WaitForExit();
             done++;
 
             var (l, g) = ReadSave();
@@ -82,25 +82,8 @@ public class KillDuringAutoplayTests : IDisposable
         Assert.DoesNotContain(File.ReadLines(Path.Combine(_dir, "log.txt")), l => l.Contains("[Error] The save"));
     }
 
-    private Process StartGame(bool windowed)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "hairsalon.dll"), "--autoplay", "--data-dir", _dir })
-            start.ArgumentList.Add(a);
-        if (!windowed) start.ArgumentList.Add("--headless");
-        var game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        return game;
-    }
+    private GameProcess StartGame(bool windowed) =>
+        GameProcess.Start(windowed ? ["--autoplay", "--data-dir", _dir] : ["--autoplay", "--data-dir", _dir, "--headless"]);
 
     /// <summary>Watches the save as the game writes it, until its level number passes <paramref name="level"/>.</summary>
     private bool WaitForLevelAbove(int level, Process game, TimeSpan limit)
