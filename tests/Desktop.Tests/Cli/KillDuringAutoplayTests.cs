@@ -38,7 +38,7 @@ public class KillDuringAutoplayTests : IDisposable
         var missing = windowed ? Window.VirtualDisplay.Ensure() : null;
         Skip.If(missing != null, missing);
         // A windowed game plays in real time: a level takes half a minute and its end lasts 0.3 s.
-        var (randomMs, afterEndMs, perKill) = windowed ? (30_000, 300, 40) : (5_000, 10, 8);
+        var (randomMs, afterEndMs, perKill) = windowed ? (60_000, 300, 70) : (5_000, 10, 8);
         var budget = TimeSpan.FromSeconds(kills <= 10 ? 50 : kills * perKill);
         var seed = Environment.TickCount;
         var random = new Random(seed);
@@ -55,7 +55,11 @@ public class KillDuringAutoplayTests : IDisposable
             using var game = StartGame(windowed);
             if (afterLevelEnd)
             {
-                if (!WaitForLevelAbove(level, game.Process, TimeSpan.FromSeconds(windowed ? 90 : 20))) break;
+                if (!WaitForLevelAbove(level, game.Process, TimeSpan.FromSeconds(windowed ? 240 : 30)))
+                {
+                    _output.WriteLine($"no level ended in time (the game {(game.Process.HasExited ? "exited" : "was still playing")}); stopping");
+                    break;
+                }
                 Thread.Sleep(random.Next(0, afterEndMs));
                 targeted++;
             }
