@@ -30,16 +30,18 @@ public class KillDuringAutoplayTests : IDisposable
 
     private string SavePath => Path.Combine(_dir, "save.db");
 
+    private string LogPath => Path.Combine(_dir, "log.txt");
+
     [SkippableFact]
     public void A_game_killed_at_random_moments_keeps_a_sound_save_with_the_coins_of_every_level_it_counts()
     {
-        var kills = int.TryParse(Environment.GetEnvironmentVariable("HAIRSALON_KILLS"), out var k) ? k : 10;
+        var kills = int.TryParse(Environment.GetEnvironmentVariable("HAIRSALON_KILLS"), out var k) ? k : 8;
         var windowed = Environment.GetEnvironmentVariable("HAIRSALON_KILL_WINDOWED") == "1";
         var missing = windowed ? Window.VirtualDisplay.Ensure() : null;
         Skip.If(missing != null, missing);
         // A windowed game plays in real time: a level takes half a minute and its end lasts 0.3 s.
-        var (randomMs, afterEndMs, perKill) = windowed ? (60_000, 300, 70) : (5_000, 10, 8);
-        var budget = TimeSpan.FromSeconds(kills <= 10 ? 50 : kills * perKill);
+        var (randomMs, afterEndMs, perKill) = windowed ? (40_000, 300, 70) : (3_000, 10, 8);
+        var budget = TimeSpan.FromSeconds(kills <= 10 ? 45 : kills * perKill);
         var seed = Environment.TickCount;
         var random = new Random(seed);
         _output.WriteLine($"seed {seed}, {kills} kills, {(windowed ? "windowed" : "headless")}");
@@ -52,6 +54,7 @@ public class KillDuringAutoplayTests : IDisposable
         while (done < kills && watch.Elapsed < budget)
         {
             var afterLevelEnd = done % 2 == 1;
+            var logFrom = File.Exists(LogPath) ? new FileInfo(LogPath).Length : 0;
             using var game = StartGame(windowed);
             if (afterLevelEnd)
             {
@@ -65,7 +68,9 @@ public class KillDuringAutoplayTests : IDisposable
             }
             else
             {
-                Thread.Sleep(random.Next(1500, randomMs));
+                // Any moment once the level is up: playing, paying, saving, loading the next one.
+                WaitForLog("GameLoader -> OnSceneLoaded level", logFrom, game.Process, TimeSpan.FromSeconds(windowed ? 120 : 30));
+                Thread.Sleep(random.Next(0, randomMs));
             }
             game.Process.Kill();
             game.Process.WaitForExit();
@@ -83,11 +88,29 @@ public class KillDuringAutoplayTests : IDisposable
         Assert.True(done >= Math.Min(kills, 4) && targeted >= Math.Min(kills / 2, 2), $"only {done} kills ({targeted} after a level end) fitted in the time");
         Assert.True(advanced > 0, "no level was ever finished");
         Assert.Empty(Directory.GetFileSystemEntries(_dir, "*damaged*"));
-        Assert.DoesNotContain(File.ReadLines(Path.Combine(_dir, "log.txt")), l => l.Contains("[Error] The save"));
+        foreach (var log in Directory.GetFiles(_dir, "log*.txt"))
+            Assert.DoesNotContain(File.ReadLines(log), l => l.Contains("[Error] The save"));
     }
 
     private GameProcess StartGame(bool windowed) =>
         GameProcess.Start(windowed ? ["--autoplay", "--data-dir", _dir] : ["--autoplay", "--data-dir", _dir, "--headless"]);
+
+    /// <summary>Reads the log as the game writes it, from <paramref name="from"/> on, until <paramref name="text"/> shows.</summary>
+    private void WaitForLog(string text, long from, Process game, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        var seen = "";
+        while (watch.Elapsed < limit && !game.HasExited && !seen.Contains(text))
+        {
+            Thread.Sleep(10);
+            if (!File.Exists(LogPath)) continue;
+            using var file = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            // The log moved aside at its size limit: the new file is all this run's.
+            if (file.Length < from) from = 0;
+            file.Seek(from, SeekOrigin.Begin);
+            seen = new StreamReader(file).ReadToEnd();
+        }
+    }
 
     /// <summary>Watches the save as the game writes it, until its level number passes <paramref name="level"/>.</summary>
     private bool WaitForLevelAbove(int level, Process game, TimeSpan limit)
