@@ -16,7 +16,7 @@ public static class HelpText
                 w.WriteLine($"       hairsalon {line} [options]");
         w.WriteLine();
         w.WriteLine("From a clone of the source, run it as: dotnet run --project src/Desktop -- [arguments]");
-        w.WriteLine("Options may stand before or after a subcommand.");
+        w.WriteLine("Options may stand before or after a subcommand; after -- every word is a word (a value that starts with --).");
         w.WriteLine();
         w.WriteLine("Options:");
         foreach (var (option, meaning) in Options)
