@@ -35,13 +35,13 @@ public class KillDuringAutoplayTests : IDisposable
     [SkippableFact]
     public void A_game_killed_at_random_moments_keeps_a_sound_save_with_the_coins_of_every_level_it_counts()
     {
-        var kills = int.TryParse(Environment.GetEnvironmentVariable("HAIRSALON_KILLS"), out var k) ? k : 8;
+        // A fixed count rather than a time budget, so a slow machine takes longer instead of failing.
+        var kills = int.TryParse(Environment.GetEnvironmentVariable("HAIRSALON_KILLS"), out var k) ? k : 6;
         var windowed = Environment.GetEnvironmentVariable("HAIRSALON_KILL_WINDOWED") == "1";
         var missing = windowed ? Window.VirtualDisplay.Ensure() : null;
         Skip.If(missing != null, missing);
         // A windowed game plays in real time: a level takes half a minute and its end lasts 0.3 s.
-        var (randomMs, afterEndMs, perKill) = windowed ? (40_000, 300, 70) : (3_000, 10, 8);
-        var budget = TimeSpan.FromSeconds(kills <= 10 ? 45 : kills * perKill);
+        var (randomMs, afterEndMs) = windowed ? (40_000, 300) : (3_000, 10);
         var seed = Environment.TickCount;
         var random = new Random(seed);
         _output.WriteLine($"seed {seed}, {kills} kills, {(windowed ? "windowed" : "headless")}");
@@ -51,18 +51,15 @@ public class KillDuringAutoplayTests : IDisposable
         var done = 0;
         var targeted = 0;
         var advanced = 0;
-        while (done < kills && watch.Elapsed < budget)
+        while (done < kills)
         {
             var afterLevelEnd = done % 2 == 1;
             var logFrom = File.Exists(LogPath) ? new FileInfo(LogPath).Length : 0;
             using var game = StartGame(windowed);
             if (afterLevelEnd)
             {
-                if (!WaitForLevelAbove(level, game.Process, TimeSpan.FromSeconds(windowed ? 240 : 30)))
-                {
-                    _output.WriteLine($"no level ended in time (the game {(game.Process.HasExited ? "exited" : "was still playing")}); stopping");
-                    break;
-                }
+                Assert.True(WaitForLevelAbove(level, game.Process, TimeSpan.FromSeconds(windowed ? 240 : 60)),
+                    $"kill {done + 1}: no level ended (the game {(game.Process.HasExited ? "exited: " + game.StandardError : "was still playing")})");
                 Thread.Sleep(random.Next(0, afterEndMs));
                 targeted++;
             }
@@ -85,7 +82,6 @@ public class KillDuringAutoplayTests : IDisposable
             (level, gold) = (l, g);
         }
         _output.WriteLine($"{done} kills ({targeted} just after a level ended) in {watch.Elapsed.TotalSeconds:F0} s; {advanced} saw progress; last level {level}");
-        Assert.True(done >= Math.Min(kills, 4) && targeted >= Math.Min(kills / 2, 2), $"only {done} kills ({targeted} after a level end) fitted in the time");
         Assert.True(advanced > 0, "no level was ever finished");
         Assert.Empty(Directory.GetFileSystemEntries(_dir, "*damaged*"));
         foreach (var log in Directory.GetFiles(_dir, "log*.txt"))
