@@ -51,6 +51,7 @@ public static class RaylibWindow
         Raylib.SetTargetFPS(0);
         var watch = new Stopwatch();
         var failures = new HashSet<string>();
+        string? screenshotFailure = options.ScreenshotPath == null ? null : $"the window closed before frame {options.ScreenshotFrame}";
         try
         {
             for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
@@ -83,7 +84,7 @@ public static class RaylibWindow
                 else target.Present(Screen.Width, Screen.Height);
                 Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
                 Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
-                if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath);
+                if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) screenshotFailure = Screenshot.Save(options.ScreenshotPath);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
                 Raylib.EndDrawing();
 
@@ -106,7 +107,9 @@ public static class RaylibWindow
             fonts.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        if (screenshotFailure == null) return 0;
+        Console.Error.WriteLine($"hairsalon: --screenshot {options.ScreenshotPath}: {screenshotFailure}");
+        return 1;
     }
 
     private static bool OpenWindow(WindowOptions options)
