@@ -56,6 +56,7 @@ public static class RaylibWindow
             for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
                 watch.Restart();
+                var redrew = false;
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Application.SetFocus(Raylib.IsWindowFocused());
                 Application.SetPaused(Raylib.IsWindowMinimized());
@@ -76,6 +77,7 @@ public static class RaylibWindow
                     target.End();
                     target.Shows = signature;
                     ScenesDrawn++;
+                    redrew = true;
                 }
                 Raylib.BeginDrawing();
                 var items = DrawList(runtime);
@@ -87,7 +89,7 @@ public static class RaylibWindow
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
                 Raylib.EndDrawing();
 
-                if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds);
+                if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds, redrew);
                 if (frame == 1) options.AfterFirstFrame?.Invoke();
                 WaitForNextFrame(watch);
                 if (options.Frames is { } n && frame >= n) break;
