@@ -23,7 +23,8 @@ internal sealed class MeshBatcher : IDisposable
         public int UsedFrame;
     }
 
-    private readonly Dictionary<(Material, ShaderKind, int), Batch> _batches = new();
+    private readonly Dictionary<(Material, ShaderKind, int, int), Batch> _batches = new();
+    private int _layer;
     private readonly List<DrawCall> _result = new();
     private readonly List<DrawCall> _group = new();
     private readonly List<Piece> _pieces = new();
@@ -31,11 +32,18 @@ internal sealed class MeshBatcher : IDisposable
 
     public int Rebuilds { get; private set; }
 
-    /// <summary>Replaces, in <paramref name="opaque"/> (sorted by program and material), each run of small pieces by merged calls.</summary>
-    public void Merge(List<DrawCall> opaque)
+    /// <summary>
+    /// Replaces, in <paramref name="opaque"/> (sorted by program and material), each run of small pieces by merged calls.
+    /// Lists drawn apart (the still and the moving pieces) keep their batches apart by <paramref name="layer"/>.
+    /// </summary>
+    public void Merge(List<DrawCall> opaque, int layer = 0)
     {
-        _frame++;
-        Rebuilds = 0;
+        if (layer == 0)
+        {
+            _frame++;
+            Rebuilds = 0;
+        }
+        _layer = layer;
         _result.Clear();
         for (var i = 0; i < opaque.Count;)
         {
@@ -87,7 +95,7 @@ internal sealed class MeshBatcher : IDisposable
 
     private void Emit(in DrawCall first, int chunk)
     {
-        var key = (first.Material, first.Kind, chunk);
+        var key = (first.Material, first.Kind, _layer, chunk);
         if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch();
         batch.UsedFrame = _frame;
         if (!batch.Pieces.SequenceEqual(_pieces)) Rebuild(batch);

@@ -16,6 +16,9 @@ public static class RaylibWindow
     /// <summary>How many frames of the last run drew the scene anew (the others showed it again).</summary>
     internal static int ScenesDrawn { get; private set; }
 
+    /// <summary>How many times the last run drew the backdrop of what stays put.</summary>
+    internal static int BackdropsDrawn { get; private set; }
+
     public static int Run(Runtime runtime, WindowOptions options)
     {
         ScenesDrawn = 0;
@@ -40,6 +43,7 @@ public static class RaylibWindow
         var scene = new SceneDrawer(textures, meshes, particles);
         var ui = new UiDrawer(textures, fonts);
         var target = new SceneTarget(supersample ? 2 : 1);
+        var backdrop = options.Backdrop ? new SceneTarget(supersample ? 2 : 1) : null;
         var cameras = new List<Camera>();
         textures.Init();
         scene.Init();
@@ -72,9 +76,7 @@ public static class RaylibWindow
                 var signature = SceneSignature.Compute(cameras, EmptyBackground, Screen.Width, Screen.Height);
                 if (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height))
                 {
-                    target.Begin(Screen.Width, Screen.Height);
-                    Guard(failures, "scene", () => scene.Draw(EmptyBackground));
-                    target.End();
+                    Guard(failures, "scene", () => scene.Draw(EmptyBackground, target, backdrop, Screen.Width, Screen.Height));
                     target.Shows = signature;
                     ScenesDrawn++;
                     redrew = true;
@@ -97,10 +99,12 @@ public static class RaylibWindow
         }
         finally
         {
+            BackdropsDrawn = scene.BackdropsDrawn;
             if (options.ReportFrameTimes) Log.Info(times.Summary());
             AudioOutput.UseNullDevice();
             audio?.Dispose();
             target.Dispose();
+            backdrop?.Dispose();
             scene.Dispose();
             particles.Dispose();
             meshes.Dispose();

@@ -26,6 +26,9 @@ public sealed class WindowOptions
     /// hardware only: a CPU renderer would spend four times the work on it.</summary>
     public bool Supersample { get; set; } = true;
 
+    /// <summary>Keep what stays put while the camera holds still as a picture with depth, and draw only what moves over it.</summary>
+    public bool Backdrop { get; set; } = true;
+
     /// <summary>Step the game by a fixed 1/60 s a frame instead of the measured frame time (reproducible screenshots).</summary>
     public bool FixedStep { get; set; }
 
