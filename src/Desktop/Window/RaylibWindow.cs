@@ -50,6 +50,7 @@ public static class RaylibWindow
         particles.Init();
 
         var times = new FrameTimes();
+        var launch = new LaunchTimer();
         // Frames are paced here rather than by Raylib, so the time a frame's work takes can be told
         // apart from the wait for the next one.
         Raylib.SetTargetFPS(0);
@@ -92,7 +93,7 @@ public static class RaylibWindow
                 Raylib.EndDrawing();
 
                 if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds, redrew);
-                if (frame == 1) options.AfterFirstFrame?.Invoke();
+                if (launch.AfterFrame()) options.WhenPlayable?.Invoke();
                 WaitForNextFrame(watch);
                 if (options.Frames is { } n && frame >= n) break;
             }

@@ -35,6 +35,6 @@ public sealed class WindowOptions
     /// <summary>Write the median and slowest frame times (the work of a frame, not the wait for the next) to the log when the window closes.</summary>
     public bool ReportFrameTimes { get; set; }
 
-    /// <summary>Work done once the first picture is on screen (slow loading the player should not stare at a bare window for).</summary>
-    public Action? AfterFirstFrame { get; set; }
+    /// <summary>Work done once the game first accepts a tap (loading ahead that should not keep the player waiting for the first level).</summary>
+    public Action? WhenPlayable { get; set; }
 }
