@@ -74,33 +74,37 @@ internal sealed class MeshBatcher : IDisposable
         var first = _group[0];
         var chunk = 0;
         var vertices = 0;
+        var nearest = float.MaxValue;
         _pieces.Clear();
         foreach (var c in _group)
         {
             var n = c.Source!.VertexCount;
             if (vertices + n > MaxBatchVertices)
             {
-                Emit(first, chunk++);
+                Emit(first, chunk++, nearest);
                 vertices = 0;
+                nearest = float.MaxValue;
                 _pieces.Clear();
             }
             _pieces.Add(new Piece(c.Source, c.Source.Version, c.SubMesh, c.Model));
             vertices += n;
+            nearest = MathF.Min(nearest, c.Distance);
         }
-        Emit(first, chunk);
+        Emit(first, chunk, nearest);
     }
 
     private static bool Mergeable(in DrawCall c) =>
         c.Source is { } m && m.VertexCount <= MaxPieceVertices && m.NormalSpan.Length == m.VertexCount;
 
-    private void Emit(in DrawCall first, int chunk)
+    // A merged call stands as near as its nearest piece, for drawing near things first.
+    private void Emit(in DrawCall first, int chunk, float nearest)
     {
         var key = (first.Material, first.Kind, _layer, chunk);
         if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch();
         batch.UsedFrame = _frame;
         if (!batch.Pieces.SequenceEqual(_pieces)) Rebuild(batch);
         if (batch.Gpu.VertexCount == 0) return;
-        _result.Add(first with { Mesh = batch.Gpu, SubMesh = 0, Model = Matrix4x4.Identity, Source = null });
+        _result.Add(first with { Mesh = batch.Gpu, SubMesh = 0, Model = Matrix4x4.Identity, Source = null, Distance = nearest });
     }
 
     private void Rebuild(Batch batch)

@@ -178,7 +178,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void Prepare(List<DrawCall> opaque, int layer, in Matrix4x4 viewProjection)
     {
-        // Grouped by program and material, so each is bound once.
+        // Grouped by program and material, so the pieces of one material merge.
         opaque.Sort(static (a, b) =>
         {
             if (a.Kind != b.Kind) return a.Kind.CompareTo(b.Kind);
@@ -189,6 +189,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // Big pieces out of view are dropped; merged ones are kept whole so they need no rebuild as the camera moves.
         var vp = viewProjection;
         opaque.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * vp));
+        // Near things first: a CPU renderer spends most of a frame shading pixels, and those behind
+        // what is already drawn fail the depth test before they are shaded.
+        opaque.Sort(static (a, b) =>
+        {
+            var d = a.Distance.CompareTo(b.Distance);
+            return d != 0 ? d : a.Order.CompareTo(b.Order);
+        });
     }
 
     private void Walk(SceneObject o, int cullingMask, Vector3 eye, ref int order)
@@ -214,6 +221,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var model = renderer.Transform.LocalToWorldMatrix;
         var centre = Vector3.Transform(mesh.Bounds.Center, model);
         var distance = Vector3.DistanceSquared(centre, eye);
+        // The room around the camera is behind everything in it, whatever its centre says.
+        if (Matrix4x4.Invert(model, out var toLocal) && Contains(mesh.Bounds, Vector3.Transform(eye, toLocal))) distance = float.MaxValue;
         var count = Math.Min(materials.Count, gpu.SubMeshes.Length);
         for (var i = 0; i < count; i++)
         {
@@ -231,6 +240,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
             (transparent ? _transparent : still ? _opaqueStill : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));
         }
     }
+
+    private static bool Contains(in Bounds b, Vector3 p) =>
+        p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y && p.Z >= b.Min.Z && p.Z <= b.Max.Z;
 
     // What the graphics library has bound right now, so unchanged state is not sent again:
     // on a CPU renderer every change costs as much as a small draw.
