@@ -9,12 +9,13 @@ internal static class CustomerBuilder
 {
     public const int HeadLayer = 8;
 
-    public static SceneObject Build(string name, CustomerFigure figure, CustomerLook look)
+    public static SceneObject Build(string name, GenderType gender, CustomerLook look)
     {
+        var shapes = CustomerShapes.Of(gender);
+        var figure = shapes.Figure;
         var root = SceneObject.CreateDetached(name);
         var materials = CustomerMaterials.Create(look);
 
-        var shapes = CustomerShapes.For(figure);
         Part(root, "Body", shapes.Body.ToMesh(name + "Body"), materials.Face);
 
         var outfit = root.AddComponent<SetCharacterOutfit>();

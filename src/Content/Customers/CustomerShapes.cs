@@ -12,6 +12,7 @@ internal sealed class CustomerShapes
 
     private CustomerShapes(CustomerFigure figure)
     {
+        Figure = figure;
         var body = figure.Body;
         var bodyGrid = new BodyGrid(body, 64, 44);
         Body = Ready(BodyMeshBuilder.Build(bodyGrid, figure.Head));
@@ -44,6 +45,8 @@ internal sealed class CustomerShapes
         Legs = Ready(LegsMeshBuilder.Build(body));
     }
 
+    /// <summary>The figure these shapes are of: the rest of the model is built from it too.</summary>
+    public CustomerFigure Figure { get; }
     public MeshData Body { get; }
     public MeshData Head { get; }
     public MeshData ShortHair { get; }
@@ -65,9 +68,9 @@ internal sealed class CustomerShapes
         _ = WomanShapes.Value;
     }
 
-    /// <summary>The shapes of <paramref name="figure"/>'s gender, waiting for them if they are still being worked out.</summary>
-    public static CustomerShapes For(CustomerFigure figure) =>
-        (figure.Feminine ? WomanShapes : ManShapes).Value.GetAwaiter().GetResult();
+    /// <summary>The shapes of the figure of <paramref name="gender"/>, waiting for them if they are still being worked out.</summary>
+    public static CustomerShapes Of(GenderType gender) =>
+        (gender == GenderType.Woman ? WomanShapes : ManShapes).Value.GetAwaiter().GetResult();
 
     // Turned the right way out here, so making a mesh from it on the main thread only copies.
     private static MeshData Ready(MeshData data)

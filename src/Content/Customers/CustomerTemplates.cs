@@ -8,8 +8,8 @@ public static class CustomerTemplates
         CustomerShapes.Prepare();
         CustomerTextures.Register();
         ClothTextures.Register();
-        Assets.RegisterTemplate(ContentPaths.CustomerTemplate, () => CustomerBuilder.Build("Customer", CustomerFigure.Man(), CustomerLooks.Man01));
-        Assets.RegisterTemplate(ContentPaths.WomanCustomerTemplate, () => CustomerBuilder.Build("CustomerWoman", CustomerFigure.Woman(), CustomerLooks.Woman01));
+        Assets.RegisterTemplate(ContentPaths.CustomerTemplate, () => CustomerBuilder.Build("Customer", GenderType.Man, CustomerLooks.Man01));
+        Assets.RegisterTemplate(ContentPaths.WomanCustomerTemplate, () => CustomerBuilder.Build("CustomerWoman", GenderType.Woman, CustomerLooks.Woman01));
     }
 
     /// <summary>
