@@ -16,6 +16,7 @@ public sealed class GameSession : IDisposable
         ProcessState.Reset();
         Directory.CreateDirectory(options.DataDir);
         Application.DataPath = options.DataDir;
+        PictureCache.Enabled = !options.InMemoryStore;
 
         _fileLog = new FileLogSink(Path.Combine(options.DataDir, "log.txt"), RunHeader(options));
         Log.AddSink(_fileLog);

@@ -60,7 +60,7 @@ public static class Program
             // Replays and screenshots must come out the same on every machine.
             FixedStep = options.InputScript != null || options.ScreenshotPath != null || options.Seed != null,
             ReportFrameTimes = options.Verbose,
-            AfterFirstFrame = CustomerTemplates.Preload,
+            WhenPlayable = CustomerTemplates.Preload,
         });
     }
 
