@@ -77,8 +77,11 @@ public sealed class TutorialPlacementTests : IDisposable
         Assert.True(level > 0, "no shipped level asks for the trimmer from the menu");
         Start(level);
         Tap(Find("StartButton")!);
-        Run(() => StageCatalog.ToolMenuStages.Contains(LevelInfo.CurrentStage) && Find("TrimmerTutorial")!.ActiveInHierarchy, 3000);
+        // Straight to the trimmer's prepare stage, as the sequencer announces it after the haircut.
+        GameEvents.BranchSwitched(BranchType.Trimming);
+        GameEvents.StageStarted(LevelInfo.LevelTask!.Branches.SelectMany(b => b.Stages).First(StageCatalog.ToolMenuStages.Contains));
         _session!.RunFrames(5);
+        Assert.True(Find("TrimmerTutorial")!.ActiveInHierarchy, $"stage {LevelInfo.CurrentStage} level {LevelInfo.LevelId} " + string.Join(" | ", _log.Entries.TakeLast(15).Select(e => e.Message)));
         Assert.False(GameInput.Instance!.Enabled);
         Assert.Contains(_log.Entries, e => e.Message.Contains("TutorialPresentEventArgs") || e.Message.Contains("_trimmertutorial"));
 

@@ -60,7 +60,11 @@ public static class TutorialBuilder
     {
         var work = StageCatalog.Find(prepare)?.Prepares ?? prepare;
         var lesson = Element("TrimmerTutorial", canvas, Bottom, Centre, new Vector2(0, 520), new Vector2(800, 300));
-        lesson.SceneObject.SetActive(false);
+        // The tab comes first: it hides the lesson as the scene starts, so the lesson's own parts first
+        // wake (lock input, hide the tool) when its stage shows it.
+        var tab = lesson.SceneObject.AddComponent<Game.UI.StageTab>();
+        tab._activeStages = [prepare, work];
+        tab._oneSided = true;
         var pick = Element("PickTheTrimmer", lesson.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(800, 300));
         Label(Element("Caption", pick.SceneObject, Top, Top, Vector2.Zero, new Vector2(800, 90)), "Pick the trimmer", 60, Palette.White);
         var arrow = Element("Arrow", pick.SceneObject, Bottom, Centre, new Vector2(0, 40), new Vector2(130, 130));
@@ -76,9 +80,6 @@ public static class TutorialBuilder
         (tutorial._unlockedTool, tutorial._selectTool, tutorial._disableOnPress, tutorial._enableCursorOnSecondStage) =
             (ToolCatalog.Trimmer, pick.SceneObject, press.SceneObject, true);
         lesson.SceneObject.AddComponent<TrimmerLessonStart>();
-        var tab = lesson.SceneObject.AddComponent<Game.UI.StageTab>();
-        tab._activeStages = [prepare, work];
-        tab._oneSided = true;
 
         // The lesson hides the trimmer through a switch on its model, in this level only.
         var model = scene.AllObjects().FirstOrDefault(o => o.Name == ToolCatalog.Get(ToolCatalog.Trimmer).Name + "Model");
