@@ -50,9 +50,9 @@ internal static class CustomerLooks
         Face = new FacePaint(Freckles: 0.8f),
     };
 
-    /// <summary>Long near-black hair and red lipstick.</summary>
+    /// <summary>Long hair dyed a deep plum, and red lipstick.</summary>
     public static readonly CustomerLook Woman05 = new("Woman05", GenderType.Woman, SkinTone.Tan,
-        new Color(0.16f, 0.1f, 0.07f, 1f), Paint.Rgb(0x3B2416), Color.Black)
+        new Color(0.36f, 0.1f, 0.17f, 1f), Paint.Rgb(0x3B2416), Color.Black)
     {
         Face = new FacePaint(Lipstick: Paint.Rgb(0xB8323A), Blush: 1.3f),
     };
