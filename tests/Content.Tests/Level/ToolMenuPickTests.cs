@@ -14,6 +14,8 @@ public class ToolMenuPickTests : IDisposable
     {
         using var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 3, Pointer = new AutoPlayer() });
         Store.SetInt(LevelInfo.LevelIdKey, 10);
+        // The menu alone: the first-time trimmer lesson (which starts the rig from tool 0) was played.
+        Store.SetInt(TrimmerLessonStart.DoneKey, 1);
         List<ToolButton>? offered = null;
         var picked = new List<int>();
         var broughtLater = new List<int>();

@@ -100,6 +100,8 @@ public sealed class ShopFlowTests : IDisposable
     {
         Start();
         Store.SetInt("LevelId", 3);
+        // Not the first visit: its lesson lets only the marked buttons through.
+        Store.SetInt(Game.OverlayTutorial._TutorialKey, 1);
         Start();
         Tap("ShopButton");
         Tap("Close");

@@ -47,7 +47,7 @@ public class KillDuringAutoplayTests : IDisposable
         _output.WriteLine($"seed {seed}, {kills} kills, {(windowed ? "windowed" : "headless")}");
 
         var watch = Stopwatch.StartNew();
-        var (level, gold) = (1, 0);
+        var (level, gold, bought) = (1, 0, 0);
         var done = 0;
         var targeted = 0;
         var advanced = 0;
@@ -73,13 +73,15 @@ public class KillDuringAutoplayTests : IDisposable
             game.Process.WaitForExit();
             done++;
 
-            var (l, g) = ReadSave();
+            var (l, g, b) = ReadSave();
             _output.WriteLine($"kill {done} ({(afterLevelEnd ? "after a level end" : "random")}): level {l}, gold {g}");
             Assert.True(l >= level, $"kill {done}: the level went down from {level} to {l}");
-            // Every level pays coins, and only levels do: the two move together or not at all.
-            Assert.True(l > level == g > gold, $"kill {done}: level {level} → {l} but gold {gold} → {g}");
+            // Every level pays coins, and only levels do: the two move together or not at all. The
+            // built-in player also spends in the shop and the salon (saved with what it bought), which
+            // makes the coins of a stretch with a purchase in it unknowable here.
+            if (b == bought) Assert.True(l > level == g > gold, $"kill {done}: level {level} → {l} but gold {gold} → {g}");
             if (l > level) advanced++;
-            (level, gold) = (l, g);
+            (level, gold, bought) = (l, g, b);
         }
         _output.WriteLine($"{done} kills ({targeted} just after a level ended) in {watch.Elapsed.TotalSeconds:F0} s; {advanced} saw progress; last level {level}");
         Assert.True(advanced > 0, "no level was ever finished");
@@ -147,7 +149,8 @@ public class KillDuringAutoplayTests : IDisposable
         }
     }
 
-    private (int level, int gold) ReadSave()
+    /// <summary>The level, the coins, and a count of purchases: salon builds plus skins owned.</summary>
+    private (int level, int gold, int bought) ReadSave()
     {
         using var c = new SqliteConnection($"Data Source={SavePath};Pooling=False");
         c.Open();
@@ -161,6 +164,12 @@ public class KillDuringAutoplayTests : IDisposable
         Assert.Equal(ProperTable, Text("SELECT sql FROM sqlite_master WHERE name = 'store'"));
         var level = int.Parse(Text("SELECT value FROM store WHERE key = 'LevelId'") ?? "1");
         var gold = int.Parse(Text("SELECT value FROM store WHERE key = 'Gold'") ?? "0");
-        return (level, gold);
+        var builds = int.Parse(Text("SELECT value FROM store WHERE key = 'BuildCount'") ?? "0");
+        using var masks = c.CreateCommand();
+        masks.CommandText = "SELECT value FROM store WHERE key LIKE '%Open' AND type = 'int'";
+        var skins = 0;
+        using (var r = masks.ExecuteReader())
+            while (r.Read()) skins += System.Numerics.BitOperations.PopCount((uint)r.GetInt64(0));
+        return (level, gold, builds + skins);
     }
 }
