@@ -34,18 +34,6 @@ public class TrimmerDrawTests : ShavingScene
         Assert.True(GameInput.IsPrepared);
     }
 
-    private void MoveTo(Vector2 at)
-    {
-        Finger.Move(at);
-        Step();
-    }
-
-    private void Lift()
-    {
-        Finger.Release();
-        Step();
-    }
-
     [Theory]
     [InlineData(4f, 0.9f, new[] { 10 }, 10.5f)]          // within a step: the pen waits
     [InlineData(4f, 2.5f, new[] { 10, 14, 18 }, 18.5f)]  // two stamps, strictly short of the finger
