@@ -19,6 +19,7 @@ public static class GameContent
         SalonSetBuilder.Register();
         CuttingRuleTemplates.Register();
         TrimmerTextures.Register();
+        ColoringContent.Register();
         SoundClips.Register();
     }
 }

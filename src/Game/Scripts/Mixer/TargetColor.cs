@@ -24,6 +24,8 @@ public sealed class TargetColor : Component
     protected override void OnEnabled()
     {
         _target = GetComponent<FluidTarget>();
+        // The bowl may have changed colour while the emitter was away.
+        if (_mixerBowl != null) _resultColor = _mixerBowl.Current;
         GameEvents.ToolChangedEvent += OnToolChanged;
         GameEvents.ColorEvent += OnColorChanged;
         if (_mixerBowl != null) _mixerBowl.ColorUpdatedEvent += OnResultUpdated;
