@@ -3,7 +3,7 @@ namespace Content;
 /// <summary>
 /// The pictures of colouring, all in the head's texture layout: the clear paint canvas the level
 /// starts from, the filler mask that splits the scalp into regions a fill stays inside, the pen's
-/// brush, and the wanted pictures a colouring stage is judged against.
+/// brush, the scalp the colour lines keep to, and the wanted pictures a colouring stage is judged against.
 /// </summary>
 public static class ColoringTextures
 {
@@ -11,6 +11,7 @@ public static class ColoringTextures
     public const string PaintClear = Folder + "/PaintClear";
     public const string FillerMask = Folder + "/FillerMask";
     public const string PenBrush = Folder + "/PenBrush";
+    public const string ScalpMask = Folder + "/ScalpMask";
     public const int Size = 512;
 
     /// <summary>Half the width of the strip over the crown, in degrees off the middle.</summary>
@@ -29,6 +30,8 @@ public static class ColoringTextures
         // Alpha 0 everywhere: the hair shows its own colour until paint lands.
         Assets.Register(PaintClear, () => Paint.Solid("PaintClear", Color.Clear, Size));
         Assets.Register(FillerMask, () => Paint.Texture("FillerMask", Size, Size, (u, v) => MaskAt(new Vector2(u, v))));
+        // White where colour lines may land.
+        Assets.Register(ScalpMask, () => Paint.Texture("ScalpMask", Size, Size, (u, v) => Scalp(new Vector2(u, v)) > 0 ? Color.White : Color.Clear));
         Assets.Register(PenBrush, () => Paint.Texture("PenBrush", 24, 24, (u, v) =>
         {
             var d = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f));
@@ -38,7 +41,7 @@ public static class ColoringTextures
         foreach (var dye in Dyes.All)
         {
             var (a, d) = (area, dye);
-            Assets.Register(WantedPath(area, dye.Name), () => Wanted(a, d));
+            Assets.Register(WantedPath(area, dye.Name), () => new Sprite(Wanted(a, d)));
         }
     }
 

@@ -27,9 +27,11 @@ public static class LevelSceneBuilder
         var hairMask = HairMaskBuilder.Build(tools);
         TrimmerToolBuilder.Build(tools, hairMask);
         RazorToolBuilder.Build(tools, hairMask);
+        ColoringToolBuilder.Build(tools);
+        var bowl = MixerBowlBuilder.Build(tools);
         BuildViewStageTimer();
 
-        LevelInterfaceBuilder.Build(scene);
+        ColoringInterfaceBuilder.Build(LevelInterfaceBuilder.Build(scene), bowl);
         RewardScreenBuilder.Build(scene);
     }
 

@@ -138,6 +138,21 @@ public class ColorMixerTests : ShavingScene
     }
 
     [Fact]
+    public void Showing_the_progress_reports_the_bowl_as_it_is_and_hides_a_done_button_left_up()
+    {
+        var progress = Progress(0.9f, new Color32(100, 100, 100, 255));
+        var button = new SceneObject("Done").AddComponent<Button>();
+        new SceneObject("DoneView").AddComponent<MixerCompleteButton>()._button = button;
+        GameEvents.StageProgressUpdated(1);
+        Assert.True(button.SceneObject.ActiveSelf);
+        progress.SceneObject.SetActive(false);
+        progress.SceneObject.SetActive(true);
+        // A white bowl against a grey wish: 1 − 3 × 155 / 255 is far below zero.
+        Assert.Equal((1 - 3 * 155 / 255f) / 0.9f, _progress[^1], 4);
+        Assert.False(button.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_a_main_camera_the_emitter_reports_and_hides()
     {
         Camera.SceneObject.SetActive(false);

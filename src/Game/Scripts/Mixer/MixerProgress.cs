@@ -13,7 +13,10 @@ public sealed class MixerProgress : Component
 
     protected override void OnEnabled()
     {
-        if (_mixer != null) _mixer.ColorUpdatedEvent += OnColorUpdated;
+        if (_mixer == null) return;
+        _mixer.ColorUpdatedEvent += OnColorUpdated;
+        // The stage opens on what the bowl already holds, not on a done button left from another stage's progress.
+        OnColorUpdated(_mixer.Current);
     }
 
     protected override void OnDisabled()

@@ -1,0 +1,92 @@
+using Game.UI;
+using Grafity;
+
+namespace Content;
+
+/// <summary>
+/// Colouring in the level scene: a paint canvas in the head's texture layout shown on the hair,
+/// the filler that floods a scalp region under a still finger and draws lines as it moves, the
+/// colouring verdict, the comparison with the customer's wanted picture, and the dye brush on the
+/// tool rig.
+/// </summary>
+internal static class ColoringToolBuilder
+{
+    public const ToolType Tool = ToolType.Tool3;
+
+    /// <summary>The stage whose wanted picture a man's colouring is judged by; a woman's has its own.</summary>
+    public const StageType WantedStage = StageType.Coloring;
+    public const StageType WantedStageWoman = StageType.ColoringView;
+
+    public static readonly StageType[] Stages = [StageType.Coloring];
+
+    public static DrawConfig Build(SceneObject parent)
+    {
+        var root = new SceneObject("Coloring", parent);
+        var paint = PaintCanvas(root);
+        var filler = root.AddComponent<FillerSource>();
+        filler._textureSource = paint;
+
+        var stage = new SceneObject("ColoringPainters", root);
+        var lines = stage.AddComponent<TrimmerDraw>();
+        lines._brushList = [new BrushSet { BrushType = Tool, Brush = Assets.Load<Texture2D>(ColoringTextures.PenBrush), LineStep = 4 }];
+        lines._ownMask = Assets.Load<Texture2D>(ColoringTextures.ScalpMask);
+        lines._textureSource = paint;
+        lines._modelLayer = LayerMask.Of(ToolLayers.Head);
+        var fill = stage.AddComponent<FillTexture>();
+        fill._fillerSource = filler;
+        fill._lineDrawer = lines;
+        fill._modelLayer = LayerMask.Of(ToolLayers.Head);
+        var link = stage.AddComponent<PaintColorLink>();
+        link._filler = fill;
+        link._lines = lines;
+        stage.AddComponent<ColorRating>();
+        Tab(stage);
+        stage.AddComponent<SelectToolOnShow>()._tool = Tool;
+
+        var judge = new SceneObject("ColoringCompare", root);
+        var wanted = judge.AddComponent<TextureSourceTask>();
+        wanted._taskStage = WantedStage;
+        wanted._taskStageWoman = WantedStageWoman;
+        var compare = judge.AddComponent<Compare>();
+        compare._etalonSource = wanted;
+        compare._drawSource = paint;
+        Tab(judge);
+
+        Brush(parent);
+        return paint;
+    }
+
+    private static DrawConfig PaintCanvas(SceneObject root)
+    {
+        var o = new SceneObject("PaintCanvas", root);
+        var clean = o.AddComponent<MaterialTextureSource>();
+        var holder = new Material(ShaderNames.Unlit, "PaintClear");
+        holder.SetTexture(Material.MainTexture, Assets.Load<Texture2D>(ColoringTextures.PaintClear));
+        clean._sharedMaterial = holder;
+        clean._textureName = Material.MainTexture;
+        var paint = o.AddComponent<DrawConfig>();
+        paint._textureSource = clean;
+        paint._textureSize = new Vector2(ColoringTextures.Size, ColoringTextures.Size);
+        o.AddComponent<HairPaintLink>()._paint = paint;
+        return paint;
+    }
+
+    /// <summary>The brush on the tool rig, its bristles in the picked dye.</summary>
+    private static void Brush(SceneObject parent)
+    {
+        var root = new SceneObject("DyeBrush", parent) { Layer = ToolLayers.Tool };
+        root.Transform.LocalPosition = new Vector3(0.35f, 1.15f, 0.45f);
+        var model = Assets.Load<SceneObject>(ColoringContent.BrushTemplate) is { } template
+            ? SceneObject.Instantiate(template, root.Transform)
+            : new SceneObject("DyeBrushModel", root);
+        var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
+        animator.Controller ??= new AnimatorController("DyeBrush").AddBool("Visible");
+        var view = root.AddComponent<Game.ToolView>();
+        view._activeStages.AddRange(Stages);
+        view._animator = animator;
+        view._playerMask = LayerMask.Of(ToolLayers.Head);
+        view._activationDelay = 0.3f;
+    }
+
+    private static void Tab(SceneObject o) => o.AddComponent<StageTab>()._activeStages.AddRange(Stages);
+}
