@@ -15,9 +15,9 @@ internal static class MixerBowlBuilder
     public static readonly StageType[] Stages = [StageType.ColorMixer];
 
     /// <summary>Where the bowl sits in front of the camera, and how far it leans toward it.</summary>
-    private static readonly Vector3 Place = new(0f, -0.2f, 0.78f);
+    private static readonly Vector3 Place = new(0f, -0.085f, 0.78f);
     private const float Lean = 0.85f;
-    private const float Scale = 0.3f;
+    private const float Scale = 0.17f;
 
     public static ColorMixer Build(SceneObject parent)
     {

@@ -81,7 +81,7 @@ internal static class ColoringInterfaceBuilder
 
     private static void WantedColors(SceneObject root)
     {
-        var row = Element("WantedColors", root, TopLeft, TopLeft, new Vector2(40, -460), new Vector2(360, 110));
+        var row = Element("WantedColors", root, TopLeft, TopLeft, new Vector2(40, -700), new Vector2(360, 110));
         Row(row.SceneObject, 10);
         var template = Element("Wanted", row.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(96, 96));
         var button = template.SceneObject.AddComponent<ToolButton>();
@@ -115,7 +115,8 @@ internal static class ColoringInterfaceBuilder
         var holder = Element("MixerDone", root, Bottom, Bottom, new Vector2(0, 150), new Vector2(360, 140));
         var done = Stretch("DoneButton", holder.SceneObject, Vector2.Zero, Vector2.One);
         Picture(done, "BowlDone", catchesPresses: true);
-        var button = Press(done, GameEvents.StageCompleted);
+        // Pressed twice before the stage moves on, the second press must not end the next stage too.
+        var button = Press(done, () => done.SceneObject.SetActive(false), GameEvents.StageCompleted);
         done.SceneObject.SetActive(false);
         holder.SceneObject.AddComponent<MixerCompleteButton>()._button = button;
         Tab(holder.SceneObject, StageType.ColorMixer);
