@@ -3,7 +3,8 @@ using Grafity;
 namespace Content;
 
 /// <summary>
-/// In a colouring stage: make sure a colour the customer wants is picked, then flood the wanted
+/// In a colouring stage: make sure a colour the customer wants is picked (a careless player picks
+/// another), then flood the wanted
 /// area of the hair spot by spot, holding the finger still on each until its fill has grown, and
 /// leave the next-stage button to the advance strategy.
 /// </summary>
@@ -17,6 +18,9 @@ public sealed class ColoringStrategy : IAutoplayStrategy
 
     /// <summary>Spacing of the sampled screen points, as a share of the screen width.</summary>
     public float GridStep = 0.03f;
+
+    /// <summary>Paint with a colour the customer did not ask for, as a careless player would.</summary>
+    public bool Careless;
 
     /// <summary>How long to wait for the filler before painting anyway.</summary>
     public int MaxWaitFrames = 240;
@@ -49,7 +53,7 @@ public sealed class ColoringStrategy : IAutoplayStrategy
             finger.Wait(WaitStep);
             return true;
         }
-        if (PaletteTap.WantedToPick() is { } pick)
+        if (PaletteTap.ToPick(wanted: !Careless) is { } pick)
         {
             finger.Tap(pick).Wait(5);
             return true;

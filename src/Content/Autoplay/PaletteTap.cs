@@ -25,14 +25,18 @@ internal static class PaletteTap
         return list;
     }
 
-    /// <summary>Where to tap for a colour the customer wants, when the picked one is not such a colour; none when it is.</summary>
-    public static Vector2? WantedToPick()
+    /// <summary>
+    /// Where to tap for a colour the customer wants (or, careless, one they do not), when the picked
+    /// colour is not already such a colour; none when it is.
+    /// </summary>
+    public static Vector2? ToPick(bool wanted)
     {
-        var wanted = LevelInfo.LevelTask?.ColorigTask ?? [];
+        var asked = LevelInfo.LevelTask?.ColorigTask ?? [];
+        bool Fits(ColorButton b) => b.Color != null && asked.Contains(b.Color) == wanted;
         var buttons = Visible();
-        if (buttons.Any(b => IsPicked(b.Button) && wanted.Contains(b.Button.Color!))) return null;
+        if (buttons.Any(b => IsPicked(b.Button) && Fits(b.Button))) return null;
         foreach (var (button, at) in buttons)
-            if (button.Color != null && wanted.Contains(button.Color)) return at;
+            if (Fits(button)) return at;
         return null;
     }
 
