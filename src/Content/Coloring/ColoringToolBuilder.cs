@@ -59,14 +59,7 @@ internal static class ColoringToolBuilder
     private static DrawConfig PaintCanvas(SceneObject root)
     {
         var o = new SceneObject("PaintCanvas", root);
-        var clean = o.AddComponent<MaterialTextureSource>();
-        var holder = new Material(ShaderNames.Unlit, "PaintClear");
-        holder.SetTexture(Material.MainTexture, Assets.Load<Texture2D>(ColoringTextures.PaintClear));
-        clean._sharedMaterial = holder;
-        clean._textureName = Material.MainTexture;
-        var paint = o.AddComponent<DrawConfig>();
-        paint._textureSource = clean;
-        paint._textureSize = new Vector2(ColoringTextures.Size, ColoringTextures.Size);
+        var paint = HairMaskBuilder.WorkingTexture(o, ColoringTextures.PaintClear, ColoringTextures.Size);
         o.AddComponent<HairPaintLink>()._paint = paint;
         return paint;
     }
