@@ -4,9 +4,9 @@ namespace Content;
 
 /// <summary>
 /// In a colouring stage: make sure a colour the customer wants is picked (a careless player picks
-/// another), then flood the wanted
-/// area of the hair spot by spot, holding the finger still on each until its fill has grown, and
-/// leave the next-stage button to the advance strategy.
+/// another), flood the wanted area of the hair spot by spot, holding the finger still on each until
+/// its fill has grown, draw a stroke on each with the colour pen, and leave the next-stage
+/// button to the advance strategy.
 /// </summary>
 public sealed class ColoringStrategy : IAutoplayStrategy
 {
@@ -30,6 +30,8 @@ public sealed class ColoringStrategy : IAutoplayStrategy
     private StageType _stage;
     private LevelTask? _plan;
     private Queue<Vector2>? _spots;
+    private List<Vector2> _filled = new();
+    private bool _drawn;
     private int _waited;
 
     public bool TryPlan(AutoFinger finger)
@@ -45,6 +47,8 @@ public sealed class ColoringStrategy : IAutoplayStrategy
             _stage = stage;
             _plan = LevelInfo.LevelTask;
             _spots = null;
+            _filled = new();
+            _drawn = false;
             _waited = 0;
         }
         if (!FillerReady() && _waited < MaxWaitFrames)
@@ -59,11 +63,44 @@ public sealed class ColoringStrategy : IAutoplayStrategy
             return true;
         }
         _spots ??= new Queue<Vector2>(Spots());
-        if (_spots.Count == 0) return false;
+        if (_spots.Count == 0) return !_drawn && DrawWithPen(finger);
         var spot = _spots.Dequeue();
+        _filled.Add(spot);
         finger.Press(spot - GameInput.CursorDelta).HoldUntilPrepared();
         finger.SteerTo(() => spot, maxFrames: 12).Wait(HoldFrames).Release().Wait(5);
         return true;
+    }
+
+    /// <summary>Takes the colour pen and draws a short stroke on every flooded spot.</summary>
+    private bool DrawWithPen(AutoFinger finger)
+    {
+        _drawn = true;
+        if (_filled.Count == 0 || PenButton() is not { } at) return false;
+        finger.Tap(at).Wait(10);
+        var reach = Screen.Width * 0.03f;
+        foreach (var spot in _filled)
+        {
+            finger.Press(spot - GameInput.CursorDelta).HoldUntilPrepared();
+            foreach (var d in new[] { new Vector2(reach, 0), new Vector2(0, reach), new Vector2(-reach, 0) })
+            {
+                var point = spot + d;
+                finger.SteerTo(() => point, maxFrames: 15, speed: 0.01f);
+            }
+            finger.Release().Wait(5);
+        }
+        return true;
+    }
+
+    private static Vector2? PenButton()
+    {
+        foreach (var root in AutoplayScene.Roots())
+        foreach (var button in root.GetComponentsInChildren<Mixer.UI.ToolButton>())
+        {
+            if (button._toolType != ColoringToolBuilder.PenTool || button.SceneObject.GetComponent<RectTransform>() is not { } rect) continue;
+            var r = rect.ScreenRect;
+            if (r.Width >= 1) return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        }
+        return null;
     }
 
     /// <summary>Screen points over the wanted area, each far enough from the others that its fill adds new hair.</summary>

@@ -6,12 +6,13 @@ namespace Content;
 /// <summary>
 /// Colouring in the level scene: a paint canvas in the head's texture layout shown on the hair,
 /// the filler that floods a scalp region under a still finger and draws lines as it moves, the
-/// colouring verdict, the comparison with the customer's wanted picture, and the dye brush on the
+/// colour pen for free-hand lines, the colouring verdict, the comparison with the customer's wanted picture, and the dye brush on the
 /// tool rig.
 /// </summary>
 internal static class ColoringToolBuilder
 {
     public const ToolType Tool = ToolType.Tool3;
+    public const ToolType PenTool = ToolType.Tool0;
 
     /// <summary>The stage whose wanted picture a man's colouring is judged by; a woman's has its own.</summary>
     public const StageType WantedStage = StageType.Coloring;
@@ -42,6 +43,7 @@ internal static class ColoringToolBuilder
         stage.AddComponent<ColorRating>();
         Tab(stage);
         stage.AddComponent<SelectToolOnShow>()._tool = Tool;
+        Pen(stage, paint);
 
         var judge = new SceneObject("ColoringCompare", root);
         var wanted = judge.AddComponent<TextureSourceTask>();
@@ -54,6 +56,20 @@ internal static class ColoringToolBuilder
 
         Brush(parent);
         return paint;
+    }
+
+    /// <summary>The colour pen, in hand instead of the filler while its tool is picked.</summary>
+    private static void Pen(SceneObject stage, DrawConfig paint)
+    {
+        var o = new SceneObject("ColorPen", stage);
+        var pen = o.AddComponent<PenDraw>();
+        pen._brushTexture = Assets.Load<Texture2D>(ColoringTextures.PenBrush);
+        pen._lineStep = 4;
+        pen._textureSource = paint;
+        pen._modelLayer = LayerMask.Of(ToolLayers.Head);
+        var toolSwitch = o.AddComponent<Game.ToolSwitch>();
+        toolSwitch._activeType.Add(PenTool);
+        toolSwitch._startDelay = 0;
     }
 
     private static DrawConfig PaintCanvas(SceneObject root)

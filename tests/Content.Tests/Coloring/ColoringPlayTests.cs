@@ -60,15 +60,17 @@ public class ColoringPlayTests : IDisposable
         AssertNoErrors();
         Assert.True(LevelInfo.LevelId > level, "the level did not end:\n" + string.Join("\n", _log.Messages.TakeLast(30)));
         Assert.Equal(100f, ColoringVerdicts[^1]);
+        Assert.Contains("Tool switch to 0", _log.Messages);
         var plan = Assets.Load<LevelTask>($"Levels/Level{level}")!;
         var dyes = plan.ColorigTask.Select(c => c.DrawColor).ToHashSet();
         var painted = paint!.GetPixels32();
         var want = wanted!.GetPixels32();
         var dyed = Enumerable.Range(0, painted.Length).Where(i => painted[i].A == 255).ToList();
         Assert.True(dyed.Count > 2000, $"only {dyed.Count} pixels dyed");
-        Assert.All(dyed, i => Assert.Contains(painted[i] with { A = 255 }, dyes));
-        // Floods keep to the touched region of the scalp, so nearly all the dye lands where it is wanted.
-        Assert.True(dyed.Count(i => want[i].A > 0) > dyed.Count * 0.9, "dye outside the wanted area");
+        // The pen's soft edge blends into what was there; the floods are the wanted dye itself.
+        Assert.True(dyed.Count(i => dyes.Contains(painted[i])) > dyed.Count * 0.9, "dyed in colours the customer did not ask for");
+        // Floods keep to the touched region of the scalp; only the pen's strokes round the spots may stray over an edge.
+        Assert.True(dyed.Count(i => want[i].A > 0) > dyed.Count * 0.8, $"dye outside the wanted area: {dyed.Count(i => want[i].A > 0)} of {dyed.Count}");
     }
 
     [Fact]

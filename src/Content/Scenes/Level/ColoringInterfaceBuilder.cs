@@ -19,6 +19,7 @@ internal static class ColoringInterfaceBuilder
     {
         Palette(root);
         WantedColors(root);
+        PaintTools(root);
         MixerViews(root, bowl);
     }
 
@@ -91,6 +92,20 @@ internal static class ColoringInterfaceBuilder
         list._buttonEtalon = button;
         row.SceneObject.AddComponent<ColoringTaskView>()._buttonList = list;
         Tab(row.SceneObject, StageType.ColoringView, StageType.Coloring, StageType.ColorMixer);
+    }
+
+    /// <summary>The filler and the colour pen side by side; the one in hand cannot be pressed.</summary>
+    private static void PaintTools(SceneObject root)
+    {
+        foreach (var (tool, x) in new[] { (ColoringToolBuilder.Tool, -420f), (ColoringToolBuilder.PenTool, 420f) })
+        {
+            var rt = Element("PaintTool" + tool, root, Bottom, Bottom, new Vector2(x, 150), new Vector2(140, 140));
+            Picture(rt, null, catchesPresses: true).Sprite = Assets.Load<Sprite>(InterfaceArt.ToolIcon(tool, false));
+            var button = rt.SceneObject.AddComponent<Mixer.UI.ToolButton>();
+            button._toolType = tool;
+            button._button = Press(rt, button.ToolButtonPress);
+            Tab(rt.SceneObject, StageType.Coloring);
+        }
     }
 
     private static void MixerViews(SceneObject root, ColorMixer bowl)
