@@ -5,9 +5,11 @@ namespace Engine;
 /// fluids ("Stable Fluids", 1999, in the grid form of "Real-Time Fluid Dynamics for Games", 2003).
 /// Each step adds vorticity confinement (Fedkiw, Stam and Jensen 2001) so stirring keeps its
 /// swirls, advects the velocity semi-Lagrangian, projects it onto a divergence-free field with
-/// successive over-relaxed Gauss-Seidel sweeps of the pressure Poisson equation, and then
-/// advects the dye. Semi-Lagrangian advection samples bilinearly, so no dye value ever leaves the
-/// range of its neighbours and large velocities cannot blow the step up.
+/// red-black Gauss-Seidel sweeps (over-relaxed, warm-started from the last step's pressure) of the
+/// pressure Poisson equation, and then advects the dye. Semi-Lagrangian advection samples
+/// bilinearly, so no dye value leaves the range of its neighbours and large velocities cannot blow
+/// the step up; the little dye it gains or loses is spread back evenly, so pouring is what changes
+/// how much of a colour the bowl holds.
 /// </summary>
 /// <remarks>
 /// Positions and velocities are in cells and cells per second; cell (x, y) has its centre at
