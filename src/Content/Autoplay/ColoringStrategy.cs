@@ -37,7 +37,7 @@ public sealed class ColoringStrategy : IAutoplayStrategy
     public bool TryPlan(AutoFinger finger)
     {
         var stage = LevelInfo.CurrentStage;
-        if (stage != StageType.Coloring)
+        if (!StageCatalog.StagesOf(ToolCatalog.Filler).Contains(stage))
         {
             _stage = stage;
             return false;
@@ -96,7 +96,7 @@ public sealed class ColoringStrategy : IAutoplayStrategy
         foreach (var root in AutoplayScene.Roots())
         foreach (var button in root.GetComponentsInChildren<Mixer.UI.ToolButton>())
         {
-            if (button._toolType != ColoringToolBuilder.PenTool || button.SceneObject.GetComponent<RectTransform>() is not { } rect) continue;
+            if (button._toolType != ToolCatalog.Pen || button.SceneObject.GetComponent<RectTransform>() is not { } rect) continue;
             var r = rect.ScreenRect;
             if (r.Width >= 1) return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         }

@@ -16,11 +16,12 @@ public sealed class MixerStrategy : IAutoplayStrategy
     private LevelTask? _plan;
     private int _pours;
     private bool _tookMix;
+    private bool _done;
 
     public bool TryPlan(AutoFinger finger)
     {
         var stage = LevelInfo.CurrentStage;
-        if (stage != StageType.ColorMixer)
+        if (!StageCatalog.StagesOf(ToolCatalog.Mixer).Contains(stage))
         {
             _stage = stage;
             return false;
@@ -31,6 +32,13 @@ public sealed class MixerStrategy : IAutoplayStrategy
             _plan = LevelInfo.LevelTask;
             _pours = 0;
             _tookMix = false;
+            _done = false;
+        }
+        // Done pressed: the stage moves on by itself; pouring meanwhile would spill into the next stage.
+        if (_done)
+        {
+            finger.Wait(10);
+            return true;
         }
         var bowl = Find<ColorMixer>();
         if (bowl == null) return false;
@@ -42,6 +50,7 @@ public sealed class MixerStrategy : IAutoplayStrategy
                 finger.Tap(toolAt).Wait(10);
                 return true;
             }
+            _done = true;
             finger.Tap(doneAt).Wait(20);
             return true;
         }

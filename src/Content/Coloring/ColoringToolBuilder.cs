@@ -11,14 +11,12 @@ namespace Content;
 /// </summary>
 internal static class ColoringToolBuilder
 {
-    public const ToolType Tool = ToolType.Tool3;
-    public const ToolType PenTool = ToolType.Tool0;
 
     /// <summary>The stage whose wanted picture a man's colouring is judged by; a woman's has its own.</summary>
     public const StageType WantedStage = StageType.Coloring;
     public const StageType WantedStageWoman = StageType.ColoringView;
 
-    public static readonly StageType[] Stages = [StageType.Coloring];
+    private static List<StageType> Stages => StageCatalog.StagesOf(ToolCatalog.Filler);
 
     public static DrawConfig Build(SceneObject parent)
     {
@@ -29,7 +27,7 @@ internal static class ColoringToolBuilder
 
         var stage = new SceneObject("ColoringPainters", root);
         var lines = stage.AddComponent<TrimmerDraw>();
-        lines._brushList = [new BrushSet { BrushType = Tool, Brush = Assets.Load<Texture2D>(ColoringTextures.PenBrush), LineStep = 4 }];
+        lines._brushList = [new BrushSet { BrushType = ToolCatalog.Filler, Brush = Assets.Load<Texture2D>(ColoringTextures.PenBrush), LineStep = 4 }];
         lines._ownMask = Assets.Load<Texture2D>(ColoringTextures.ScalpMask);
         lines._textureSource = paint;
         lines._modelLayer = LayerMask.Of(ToolLayers.Head);
@@ -42,7 +40,7 @@ internal static class ColoringToolBuilder
         link._lines = lines;
         stage.AddComponent<ColorRating>();
         Tab(stage);
-        stage.AddComponent<SelectToolOnShow>()._tool = Tool;
+        stage.AddComponent<SelectToolOnShow>()._tool = ToolCatalog.Filler;
         Pen(stage, paint);
 
         var judge = new SceneObject("ColoringCompare", root);
@@ -68,7 +66,7 @@ internal static class ColoringToolBuilder
         pen._textureSource = paint;
         pen._modelLayer = LayerMask.Of(ToolLayers.Head);
         var toolSwitch = o.AddComponent<Game.ToolSwitch>();
-        toolSwitch._activeType.Add(PenTool);
+        toolSwitch._activeType.Add(ToolCatalog.Pen);
         toolSwitch._startDelay = 0;
     }
 
@@ -85,7 +83,7 @@ internal static class ColoringToolBuilder
     {
         var root = new SceneObject("DyeBrush", parent) { Layer = ToolLayers.Tool };
         root.Transform.LocalPosition = new Vector3(0.35f, 1.15f, 0.45f);
-        var model = Assets.Load<SceneObject>(ColoringContent.BrushTemplate) is { } template
+        var model = Assets.Load<SceneObject>(ToolCatalog.Get(ToolCatalog.Filler).Template!) is { } template
             ? SceneObject.Instantiate(template, root.Transform)
             : new SceneObject("DyeBrushModel", root);
         var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();

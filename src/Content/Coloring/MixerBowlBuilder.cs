@@ -10,9 +10,7 @@ namespace Content;
 /// </summary>
 internal static class MixerBowlBuilder
 {
-    public const ToolType MixTool = ToolType.Tool7;
-
-    public static readonly StageType[] Stages = [StageType.ColorMixer];
+    private static List<StageType> Stages => StageCatalog.StagesOf(ToolCatalog.Mixer);
 
     /// <summary>Where the bowl sits in front of the camera, and how far it leans toward it.</summary>
     private static readonly Vector3 Place = new(0f, -0.085f, 0.78f);
@@ -57,7 +55,7 @@ internal static class MixerBowlBuilder
         emitter.AddComponent<TargetControll>();
         var color = emitter.AddComponent<TargetColor>();
         color._mixerBowl = bowl;
-        color._mixerTool = MixTool;
+        color._mixerTool = ToolCatalog.Mixer;
 
         Tab(root);
         Tab(emitter);

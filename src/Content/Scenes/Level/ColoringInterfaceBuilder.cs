@@ -15,18 +15,29 @@ internal static class ColoringInterfaceBuilder
     public const float ButtonSpacing = 168f;
     public static readonly Vector2 ButtonSize = new(150, 150);
 
-    public static void Build(SceneObject root, ColorMixer bowl)
+    private static List<StageType> FillerStages => StageCatalog.StagesOf(ToolCatalog.Filler);
+
+    private static List<StageType> MixerStages => StageCatalog.StagesOf(ToolCatalog.Mixer);
+
+    /// <summary>The palette and the wanted colours always; the mixer's views when the scene has a bowl.</summary>
+    public static void Build(SceneObject root, Scene scene)
     {
-        Palette(root);
+        // A palette per stage: each picks a wanted colour as its stage starts.
+        foreach (var stage in FillerStages.Concat(MixerStages)) Palette(root, stage);
         WantedColors(root);
         PaintTools(root);
-        MixerViews(root, bowl);
+        foreach (var o in scene.AllObjects())
+            if (o.GetComponent<ColorMixer>() is { } bowl)
+            {
+                MixerViews(root, bowl);
+                break;
+            }
     }
 
-    private static void Palette(SceneObject root)
+    private static void Palette(SceneObject root, StageType stage)
     {
         var dyes = Dyes.All.Select(d => Dyes.Load(d.Name)).OfType<ColorSet>().ToArray();
-        var view = Element("Palette", root, Bottom, Bottom, new Vector2(0, 320), new Vector2(1020, 190));
+        var view = Element("Palette" + stage, root, Bottom, Bottom, new Vector2(0, 320), new Vector2(1020, 190));
         Picture(view, "BarTrack", color: Color.White with { A = 0.6f });
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
@@ -62,7 +73,7 @@ internal static class ColoringInterfaceBuilder
         panel._scrollbar = scrollbar;
         panel._scrollRect = scroll;
         panel._randomColorDelay = 0.3f;
-        Tab(view.SceneObject, StageType.Coloring, StageType.ColorMixer);
+        Tab(view.SceneObject, [stage]);
     }
 
     /// <summary>n buttons in a row across the middle of the strip, left to right.</summary>
@@ -91,20 +102,20 @@ internal static class ColoringInterfaceBuilder
         var list = row.SceneObject.AddComponent<ButtonList>();
         list._buttonEtalon = button;
         row.SceneObject.AddComponent<ColoringTaskView>()._buttonList = list;
-        Tab(row.SceneObject, StageType.ColoringView, StageType.Coloring, StageType.ColorMixer);
+        Tab(row.SceneObject, StageCatalog.BranchStages(BranchType.Coloring));
     }
 
     /// <summary>The filler and the colour pen side by side; the one in hand cannot be pressed.</summary>
     private static void PaintTools(SceneObject root)
     {
-        foreach (var (tool, x) in new[] { (ColoringToolBuilder.Tool, -420f), (ColoringToolBuilder.PenTool, 420f) })
+        foreach (var (tool, x) in new[] { (ToolCatalog.Filler, -420f), (ToolCatalog.Pen, 420f) })
         {
             var rt = Element("PaintTool" + tool, root, Bottom, Bottom, new Vector2(x, 150), new Vector2(140, 140));
             Picture(rt, null, catchesPresses: true).Sprite = Assets.Load<Sprite>(InterfaceArt.ToolIcon(tool, false));
             var button = rt.SceneObject.AddComponent<Mixer.UI.ToolButton>();
             button._toolType = tool;
             button._button = Press(rt, button.ToolButtonPress);
-            Tab(rt.SceneObject, StageType.Coloring);
+            Tab(rt.SceneObject, FillerStages);
         }
     }
 
@@ -118,14 +129,14 @@ internal static class ColoringInterfaceBuilder
         var result = panel.SceneObject.AddComponent<MixerResult>();
         result._coloredPart = mixed;
         result._mixer = bowl;
-        Tab(panel.SceneObject, StageType.ColorMixer);
+        Tab(panel.SceneObject, MixerStages);
 
         var tool = Element("MixTool", root, Bottom, Bottom, new Vector2(420, 150), new Vector2(140, 140));
         Picture(tool, "MixerTool", catchesPresses: true);
         var mix = tool.SceneObject.AddComponent<Mixer.UI.ToolButton>();
-        mix._toolType = MixerBowlBuilder.MixTool;
+        mix._toolType = ToolCatalog.Mixer;
         mix._button = Press(tool, mix.ToolButtonPress);
-        Tab(tool.SceneObject, StageType.ColorMixer);
+        Tab(tool.SceneObject, MixerStages);
 
         var holder = Element("MixerDone", root, Bottom, Bottom, new Vector2(0, 150), new Vector2(360, 140));
         var done = Stretch("DoneButton", holder.SceneObject, Vector2.Zero, Vector2.One);
@@ -134,14 +145,14 @@ internal static class ColoringInterfaceBuilder
         var button = Press(done, () => done.SceneObject.SetActive(false), GameEvents.StageCompleted);
         done.SceneObject.SetActive(false);
         holder.SceneObject.AddComponent<MixerCompleteButton>()._button = button;
-        Tab(holder.SceneObject, StageType.ColorMixer);
+        Tab(holder.SceneObject, MixerStages);
 
         var progress = new SceneObject("MixerProgress", root);
         var p = progress.AddComponent<MixerProgress>();
         p._mixer = bowl;
         p._percentToComplete = 0.9f;
-        Tab(progress, StageType.ColorMixer);
+        Tab(progress, MixerStages);
     }
 
-    private static void Tab(SceneObject o, params StageType[] stages) => o.AddComponent<StageTab>()._activeStages.AddRange(stages);
+    private static void Tab(SceneObject o, IEnumerable<StageType> stages) => o.AddComponent<StageTab>()._activeStages.AddRange(stages);
 }
