@@ -18,7 +18,7 @@ internal static class ColoringToolBuilder
 
     private static List<StageType> Stages => StageCatalog.StagesOf(ToolCatalog.Filler);
 
-    public static DrawConfig Build(SceneObject parent)
+    public static void Build(SceneObject parent)
     {
         var root = new SceneObject("Coloring", parent);
         var paint = PaintCanvas(root);
@@ -53,7 +53,6 @@ internal static class ColoringToolBuilder
         Tab(judge);
 
         Brush(parent);
-        return paint;
     }
 
     /// <summary>The colour pen, in hand instead of the filler while its tool is picked.</summary>

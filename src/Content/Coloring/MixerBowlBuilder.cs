@@ -6,7 +6,7 @@ namespace Content;
 /// <summary>
 /// The mixer stage's bowl, held below the camera's view of the customer: a ceramic bowl with a
 /// surface of fluid the finger pours dye into, its liquid's rim in the bowl's mixed colour, and the
-/// emitter that follows the finger. Returns the bowl for the interface's views.
+/// emitter that follows the finger.
 /// </summary>
 internal static class MixerBowlBuilder
 {
@@ -17,7 +17,7 @@ internal static class MixerBowlBuilder
     private const float Lean = 0.85f;
     private const float Scale = 0.17f;
 
-    public static ColorMixer Build(SceneObject parent)
+    public static void Build(SceneObject parent)
     {
         var camera = SceneObject.Find(SalonSetBuilder.MainCameraName);
         var root = new SceneObject("MixerBowl", camera ?? parent);
@@ -59,7 +59,6 @@ internal static class MixerBowlBuilder
 
         Tab(root);
         Tab(emitter);
-        return bowl;
     }
 
     private static SceneObject Model(SceneObject parent, string name, Mesh mesh, params Material[] materials)
