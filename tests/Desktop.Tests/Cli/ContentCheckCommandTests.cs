@@ -52,9 +52,9 @@ public class ContentCheckCommandTests : IDisposable
         var data = Path.Combine(_dir, "data");
         Assert.Equal(0, Run("--headless", "--frames", "120", "--content", content, "--data-dir", data).Code);
         var log = File.ReadAllLines(Path.Combine(data, "log.txt"));
-        var error = Assert.Single(log, l => l.StartsWith("[Error]", StringComparison.Ordinal));
+        var error = Assert.Single(log, l => l.Contains("[Error] ", StringComparison.Ordinal));
         Assert.Contains("Levels/Level01", error);
-        Assert.Contains("LevelInfo 1  task:Level02  loop:1", log.Select(l => l.Replace("[Info] ", "")));
+        Assert.Contains(log, l => l.EndsWith("[Info] LevelInfo 1  task:Level02  loop:1", StringComparison.Ordinal));
     }
 
     [Theory]
