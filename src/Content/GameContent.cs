@@ -24,6 +24,7 @@ public static class GameContent
         SalonSetBuilder.Register();
         CuttingRuleTemplates.Register();
         TrimmerTextures.Register();
+        ColoringContent.Register();
         SoundClips.Register();
         SkinCatalog.Register();
         SalonRoomBuilder.Register();

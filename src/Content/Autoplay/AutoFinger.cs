@@ -58,6 +58,17 @@ public sealed class AutoFinger
         });
     }
 
+    /// <summary>Moves the finger along <paramref name="path"/> (the point for each frame from 0) for <paramref name="frames"/> frames.</summary>
+    public AutoFinger Trace(Func<int, Vector2> path, int frames)
+    {
+        var frame = 0;
+        return Then(f =>
+        {
+            f.Position = Clamp(path(frame));
+            return ++frame >= frames;
+        });
+    }
+
     public void Clear() => _steps.Clear();
 
     /// <summary>Runs the current step for this frame.</summary>

@@ -22,6 +22,8 @@ public sealed class AutoPlayer : IPointerSource
         new CuttingStrategy(),
         new ToolPickStrategy(),
         new TrimmingStrategy(),
+        new ColoringStrategy(),
+        new MixerStrategy(),
         new AdvanceButtonStrategy(),
     };
 

@@ -70,6 +70,17 @@ public static class PlanCheck
         if (row.NeedsHaircutRules && !RulesOpen(plan, stage))
             yield return $"cutting stage {stage} has no haircut rules: no template of InitializeList opens the hair to the scissors in it";
         if (row.NeedsTrimmerMask && plan.TrimmerMask == null) yield return $"stage {stage} needs a TrimmerMask";
+        if (row.NeedsColoringTask)
+            foreach (var problem in ColoringProblems(plan)) yield return $"stage {stage} {problem}";
+    }
+
+    private static IEnumerable<string> ColoringProblems(LevelTask plan)
+    {
+        if (plan.ColorigTask is not { Count: > 0 } colors || colors.Any(c => c == null)) yield return "needs wanted colours (ColorigTask)";
+        if (plan.FillerMask == null) yield return "needs a FillerMask";
+        foreach (var wanted in new[] { ColoringToolBuilder.WantedStage, ColoringToolBuilder.WantedStageWoman })
+            if (plan.TaskImages?.Any(t => t != null && t.Stage == wanted && t.Image != null) != true)
+                yield return $"needs a wanted picture (TaskImages entry for {wanted})";
     }
 
     private static bool RulesOpen(LevelTask plan, StageType stage) =>

@@ -35,7 +35,7 @@ internal static class ToolTemplates
         return m;
     }
 
-    private static Material Plastic(string name, int colour)
+    internal static Material Plastic(string name, int colour)
     {
         var m = new Material(ShaderNames.Lit, name);
         m.SetTexture(Material.MainTexture, Paint.Solid(name, Paint.Rgb(colour)));

@@ -70,9 +70,11 @@ public static class StageCatalog
         Choice(StageType.HairSelection, BranchType.Drying, CameraView.Front),
 
         // Colouring.
-        View(StageType.ColoringView, BranchType.Coloring, CameraView.Front) with { Playable = false },
-        Work(StageType.Coloring, BranchType.Coloring, CameraView.Front, ToolCatalog.Filler) with { Playable = false },
-        Work(StageType.ColorMixer, BranchType.Coloring, CameraView.Front, ToolCatalog.Mixer, StageEnd.FullProgress) with { Playable = false },
+        // Colouring: the filler's line drawer ends its stage at its first touch, once per level; the
+        // mixer's done button shows at full progress and ends its stage.
+        View(StageType.ColoringView, BranchType.Coloring, CameraView.Front),
+        Work(StageType.Coloring, BranchType.Coloring, CameraView.Front, ToolCatalog.Filler) with { NeedsColoringTask = true, OncePerPlan = true },
+        Work(StageType.ColorMixer, BranchType.Coloring, CameraView.Front, ToolCatalog.Mixer, StageEnd.FullProgress),
 
         // Piercing.
         Prepare(StageType.PiercingEarPrepare, BranchType.Piercing, CameraView.Ear, StageType.PiercingEar) with { Playable = false },
@@ -119,6 +121,9 @@ public static class StageCatalog
 
     /// <summary>The stages a tool works in.</summary>
     public static List<StageType> StagesOf(ToolType tool) => Where(r => r.Tool == tool);
+
+    /// <summary>The stages of one kind of work.</summary>
+    public static List<StageType> BranchStages(BranchType branch) => Where(r => r.Branch == branch);
 
     private static StageRow Flow(StageType stage) => new(stage, BranchType.None, StageKind.Flow, StageEnd.LevelFlow) { InPlans = false };
 

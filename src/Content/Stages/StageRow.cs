@@ -33,6 +33,9 @@ public sealed record StageRow(StageType Stage, BranchType Branch, StageKind Kind
     /// <summary>The plan must bring a trimmer mask.</summary>
     public bool NeedsTrimmerMask { get; init; }
 
+    /// <summary>Colouring: the plan must name the wanted colours, a filler mask and the wanted pictures for men and women.</summary>
+    public bool NeedsColoringTask { get; init; }
+
     /// <summary>The stage's tool ends it only once per level, so a plan may list it only once.</summary>
     public bool OncePerPlan { get; init; }
 

@@ -28,11 +28,12 @@ internal static class ToolCatalog
         new(Pen, "Pen", Glyphs.Pen, Palette.Violet),
         new(Dryer, "Dryer", Glyphs.Dryer, Palette.Orange),
         new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Build = s => CutterToolBuilder.Build(s.Parent) },
-        new(Filler, "Filler", Glyphs.Brush, Palette.Pink),
+        // The pen is built with the filler: both paint the colouring stage's canvas.
+        new(Filler, "Filler", Glyphs.Brush, Palette.Pink) { Template = ColoringContent.BrushTemplate, Build = s => ColoringToolBuilder.Build(s.Parent) },
         new(Shower, "Shower", Glyphs.Drop, Palette.Sky),
         new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer, Build = s => TrimmerToolBuilder.Build(s.Parent, s.HairMask) },
         new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor, Build = s => RazorToolBuilder.Build(s.Parent, s.HairMask) },
-        new(Mixer, "Mixer", Glyphs.Comb, Palette.Pink),
+        new(Mixer, "Mixer", Glyphs.Comb, Palette.Pink) { Build = s => MixerBowlBuilder.Build(s.Parent) },
         new(Piercer, "Piercer", Glyphs.Earring, Palette.Sunny),
     ];
 

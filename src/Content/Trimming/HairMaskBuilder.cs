@@ -11,16 +11,22 @@ public static class HairMaskBuilder
     public static DrawConfig Build(SceneObject parent)
     {
         var root = new SceneObject("HairMask", parent);
-        var clean = root.AddComponent<MaterialTextureSource>();
-        var holder = new Material(ShaderNames.Unlit, "HairMaskClear");
-        holder.SetTexture(Material.MainTexture, Assets.Load<Texture2D>(TrimmerTextures.HairMaskClear));
-        clean._sharedMaterial = holder;
-        clean._textureName = Material.MainTexture;
-
-        var mask = root.AddComponent<DrawConfig>();
-        mask._textureSource = clean;
-        mask._textureSize = new Vector2(TrimmerTextures.Size, TrimmerTextures.Size);
+        var mask = WorkingTexture(root, TrimmerTextures.HairMaskClear, TrimmerTextures.Size);
         root.AddComponent<ShavingCustomerLink>()._hairMask = mask;
         return mask;
+    }
+
+    /// <summary>A working texture of a level on <paramref name="o"/>, refilled from a clean picture at every level start.</summary>
+    public static DrawConfig WorkingTexture(SceneObject o, string cleanPicture, int size)
+    {
+        var clean = o.AddComponent<MaterialTextureSource>();
+        var holder = new Material(ShaderNames.Unlit, AssetPath.NameOf(cleanPicture));
+        holder.SetTexture(Material.MainTexture, Assets.Load<Texture2D>(cleanPicture));
+        clean._sharedMaterial = holder;
+        clean._textureName = Material.MainTexture;
+        var working = o.AddComponent<DrawConfig>();
+        working._textureSource = clean;
+        working._textureSize = new Vector2(size, size);
+        return working;
     }
 }

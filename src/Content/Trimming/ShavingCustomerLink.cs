@@ -29,30 +29,15 @@ public sealed class ShavingCustomerLink : Component
     {
         var head = LevelInfo.Head;
         if (!head.IsAlive()) return;
-        if (_hairMask.IsAlive()) _hairMask!._targetList = HairTargets(head!.SceneObject);
+        if (_hairMask.IsAlive())
+        {
+            _masked.Clear();
+            _hairMask!._targetList = HairMaterialTargets.Of(head!.SceneObject, ShaderNames.MaskMap, _masked);
+        }
         var snippets = head!.Transform.Root.SceneObject.GetComponentInChildren<SetTrimmerEffectColor>(true)?._trimmerEffect;
         if (snippets.IsAlive())
             foreach (var e in _effects) e._particleSource = snippets;
         var headRenderer = head.GetComponent<Renderer>();
         foreach (var h in _helpers) h._render = headRenderer;
-    }
-
-    /// <summary>One target per hair material under the head; setting the shared material reaches every lock.</summary>
-    private DrawConfig.TargetInfo[] HairTargets(SceneObject head)
-    {
-        _masked.Clear();
-        var targets = new List<DrawConfig.TargetInfo>();
-        var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
-        foreach (var renderer in head.GetComponentsInChildren<Renderer>(true))
-        {
-            var materials = renderer.SharedMaterials;
-            for (var i = 0; i < materials.Length; i++)
-            {
-                if (materials[i].Shader != ShaderNames.Hair || !seen.Add(materials[i])) continue;
-                targets.Add(new DrawConfig.TargetInfo { _render = renderer, _materialId = i, _mapName = ShaderNames.MaskMap });
-                _masked.Add(materials[i]);
-            }
-        }
-        return targets.ToArray();
     }
 }

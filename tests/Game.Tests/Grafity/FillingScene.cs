@@ -48,28 +48,4 @@ public abstract class FillingScene : ShavingScene
             if (pixels[i] == color) set.Add((i % Size, i / Size));
         return set;
     }
-
-    /// <summary>Presses and steps frame by frame up to the frame the press is prepared.</summary>
-    protected void PressUntilPrepared(Vector2 at)
-    {
-        Finger.Press(at);
-        Step();
-        for (var frames = 0; !GameInput.IsPrepared; frames++)
-        {
-            Assert.True(frames < 120, "The press was never prepared.");
-            Step();
-        }
-    }
-
-    protected void MoveTo(Vector2 at)
-    {
-        Finger.Move(at);
-        Step();
-    }
-
-    protected void Lift()
-    {
-        Finger.Release();
-        Step();
-    }
 }

@@ -93,4 +93,23 @@ public class PenDrawTests : FillingScene
         Assert.Empty(Shaved());
         Assert.Equal(0, _completions);
     }
+
+    [Fact]
+    public void A_new_stroke_keeps_paint_another_painter_uploaded_since_the_last()
+    {
+        Build();
+        GameEvents.SetColor(Red);
+        Step();
+        PressUntilPrepared(ScreenOf(10.5f, 20.5f));
+        Lift();
+        // Another painter (the filler) uploads into the same texture meanwhile.
+        var pixels = HairMask.GetPixels32();
+        pixels[40 + 40 * Size] = Blue;
+        HairMask.SetPixels32(pixels);
+        HairMask.Apply();
+        PressUntilPrepared(ScreenOf(30.5f, 20.5f));
+
+        Assert.Equal(new[] { (10, 20), (30, 20) }.ToHashSet(), PixelsOf(Red));
+        Assert.Equal(new[] { (40, 40) }.ToHashSet(), PixelsOf(Blue));
+    }
 }

@@ -73,6 +73,30 @@ public abstract class ShavingScene : InterfaceTestBase
         return c;
     }
 
+    /// <summary>Presses and steps frame by frame up to the frame the press is prepared.</summary>
+    protected void PressUntilPrepared(Vector2 at)
+    {
+        Finger.Press(at);
+        Step();
+        for (var frames = 0; !GameInput.IsPrepared; frames++)
+        {
+            Assert.True(frames < 120, "The press was never prepared.");
+            Step();
+        }
+    }
+
+    protected void MoveTo(Vector2 at)
+    {
+        Finger.Move(at);
+        Step();
+    }
+
+    protected void Lift()
+    {
+        Finger.Release();
+        Step();
+    }
+
     protected Color32 MaskPixel(int x, int y) => HairMask.GetPixels32()[x + y * Size];
 
     /// <summary>Hair-mask pixels that took paint.</summary>

@@ -12,10 +12,11 @@ public class TrimmerDrawTests : ShavingScene
 
     public TrimmerDrawTests() => GameEvents.StageCompletedEvent += () => _completions++;
 
-    private TrimmerDraw Build(float lineStep = 4, Texture2D? mask = null, byte brushAlpha = 255)
+    private TrimmerDraw Build(float lineStep = 4, Texture2D? mask = null, byte brushAlpha = 255, Texture2D? ownMask = null)
     {
         var draw = Add<TrimmerDraw>(new SceneObject("Trimmer"), t =>
         {
+            t._ownMask = ownMask;
             t._brushList = [new BrushSet { BrushType = Trimmer, Brush = Pictures.Brush(1, 1, (_, _) => brushAlpha), LineStep = lineStep }];
             t._textureSource = MaskSource;
             t._modelLayer = HeadMask;
@@ -32,18 +33,6 @@ public class TrimmerDrawTests : ShavingScene
         Step();
         Hold(0.55f);
         Assert.True(GameInput.IsPrepared);
-    }
-
-    private void MoveTo(Vector2 at)
-    {
-        Finger.Move(at);
-        Step();
-    }
-
-    private void Lift()
-    {
-        Finger.Release();
-        Step();
     }
 
     [Theory]
@@ -84,6 +73,17 @@ public class TrimmerDrawTests : ShavingScene
         Assert.Equal(Enumerable.Range(2, 18).Select(x => (x, 40)).ToHashSet(), shaved);
         Assert.Equal(new Color32(255, 255, 255, 255), MaskPixel(10, 40));
         Assert.Equal(new Color32(0, 0, 0, 0), MaskPixel(30, 40));
+    }
+
+    [Fact]
+    public void A_painter_with_its_own_mask_keeps_to_it_whatever_the_level_brings()
+    {
+        Build(lineStep: 1, mask: MaskPicture((x, _) => x < 20), ownMask: MaskPicture((x, _) => x >= 30));
+        Touch(ScreenOf(2.5f, 40.5f));
+        MoveTo(ScreenOf(60.5f, 40.5f));
+        var shaved = Shaved();
+        Assert.Contains((30, 40), shaved);
+        Assert.All(shaved, p => Assert.True(p.X >= 30, $"painted outside its own mask at {p}"));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public static class LevelInterfaceBuilder
         ThoughtBubble(root);
         StageBar(root);
         ToolMenu(root, days);
+        ColoringInterfaceBuilder.Build(root, scene);
         NextStage(root);
         AutoNext(root);
         CursorMarker(root);

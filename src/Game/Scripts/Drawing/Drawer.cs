@@ -1,8 +1,8 @@
 namespace Drawing;
 
 /// <summary>
-/// A plain painter on one texture. It paints a private copy of the texture's bytes (read once,
-/// at construction) and uploads the whole copy on <see cref="Apply"/>.
+/// A plain painter on one texture. It paints a private copy of the texture's bytes (read at
+/// construction and again on <see cref="UpdateCanvasFromTexture"/>) and uploads the whole copy on <see cref="Apply"/>.
 /// </summary>
 public sealed class Drawer
 {
@@ -21,6 +21,9 @@ public sealed class Drawer
     }
 
     internal ReadOnlySpan<byte> Canvas => _canvas;
+
+    /// <summary>Takes in what other painters uploaded meanwhile.</summary>
+    public void UpdateCanvasFromTexture() => _texture.GetRawData().CopyTo(_canvas);
 
     /// <summary>Replaces the brush; colour changes are made this way.</summary>
     public void SetBrush(Texture2D brushTexture, Color color, BlitType blitType)

@@ -10,6 +10,8 @@ namespace Grafity;
 public sealed class TrimmerDraw : Component
 {
     public BrushSet[] _brushList = [];
+    /// <summary>A mask of the painter's own (the colour lines keep to the scalp); without one the level's trimmer mask rules.</summary>
+    public Texture2D? _ownMask;
     public int _brushId;
     private BrushSet? _brushSet;
     private Texture2D? _maskTexture;
@@ -107,7 +109,7 @@ public sealed class TrimmerDraw : Component
 
     private void OnLevelLoaded(LevelTask? levelTask)
     {
-        _maskTexture = levelTask?.TrimmerMask;
+        _maskTexture = _ownMask ?? levelTask?.TrimmerMask;
         PrepareDrawer();
     }
 

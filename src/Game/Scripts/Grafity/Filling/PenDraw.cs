@@ -77,6 +77,8 @@ public sealed class PenDraw : Component
     {
         _pen.Outbord = true;
         _pen.Position = ScreenToCanvasPos(screenPos);
+        // The filler may have flooded the shared texture since the last stroke; uploading an old copy would wipe it.
+        _drawer?.UpdateCanvasFromTexture();
         _drawer?.DrawPointUnsave(_pen.Position);
         _drawer?.Apply();
         _pen.Follow(MovePen);
