@@ -16,6 +16,14 @@ public sealed class ServiceCallbacks : IFrameSystem
         lock (Gate) _pending.Add((Time.RealTime + Math.Max(0f, delay), call));
     }
 
+    /// <summary>A task that completes on the main thread at the start of the next frame.</summary>
+    public static Task NextFrame()
+    {
+        var next = new TaskCompletionSource();
+        Post(0f, next.SetResult);
+        return next.Task;
+    }
+
     public static int PendingCount
     {
         get { lock (Gate) return _pending.Count; }
