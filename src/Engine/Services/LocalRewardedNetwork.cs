@@ -115,7 +115,7 @@ public sealed class LocalRewardedNetwork : IRewardedVideoNetwork
     private double Revenue(string adUnitId)
     {
         var bid = GetLocalExtraParameter(adUnitId, HeaderBidKeys.Response) as BidResponse;
-        // A bid is the price per thousand impressions.
-        return bid != null ? Math.Max(_options.BaseRevenue, bid.PriceUsd / 1000.0) : _options.BaseRevenue;
+        // A bid is the price per thousand impressions, paid on top of the network's own.
+        return _options.BaseRevenue + (bid?.PriceUsd ?? 0) / 1000.0;
     }
 }
