@@ -15,6 +15,7 @@ public static class GameContent
         // Pictures are registered before any plan is read: plans point at them by path.
         InterfaceArt.Register();
         RewardArt.Register();
+        SettingsArt.Register();
         CustomerTemplates.Register();
         SalonSetBuilder.Register();
         CuttingRuleTemplates.Register();

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
 
         Assets.SetRoots(options.ContentRoots.Append(ContentPaths.BuiltInRoot));
         if (options.Seed is { } seed) Rand.Seed(seed);
+        LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath));
 
         Runtime = new Runtime();
         EngineSystems.Install(Runtime, options.Pointer);
@@ -62,6 +63,7 @@ public sealed class GameSession : IDisposable
         _disposed = true;
         Application.NotifyQuitting();
         Runtime.Dispose();
+        Services.Reset();
         Store.Close();
         if (_fileLog != null)
         {

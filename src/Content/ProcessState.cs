@@ -10,6 +10,8 @@ public static class ProcessState
         GameEvents.ClearAllHandlers();
         LevelInfo.ResetState();
         Money.ResetState();
+        Oxlo.Events.EventDispatcher.ResetState();
+        Oxlo.Privacy.PrivacyPolicy.ResetState();
         Assets.Reset();
     }
 }

@@ -31,6 +31,7 @@ public static class LevelSceneBuilder
 
         LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
+        SettingsPanelBuilder.Build();
     }
 
     private static void BuildViewStageTimer()

@@ -16,6 +16,8 @@ public static class StartSceneBuilder
         var loader = loaderObject.AddComponent<LevelLoader>();
         loader._tutorialLevelCount = TutorialLevelCount;
         loader.UpdateTaskNameList();
+        // Nothing that collects data or shows ads starts before the consent flow; the loader comes last.
+        StartServicesBuilder.Build(loaderObject);
 
         // The wallet's level-switch save must run before the level state resets the stage on the same
         // event, so the balance is loaded (and subscribed) before any level scene exists.

@@ -42,7 +42,8 @@ public sealed class AnalyticsJournal : IDisposable
     /// <summary>Values never to be written (keys and ids of the deployment settings).</summary>
     public void AddSecret(string? value)
     {
-        if (!string.IsNullOrEmpty(value) && !_secrets.Contains(value)) _secrets.Add(value);
+        // Very short values would hide ordinary numbers and words.
+        if (value is { Length: >= 6 } && !_secrets.Contains(value)) _secrets.Add(value);
     }
 
     public bool Write(string backend, string eventName, IEnumerable<KeyValuePair<string, object?>>? parameters)

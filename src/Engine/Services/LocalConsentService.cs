@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine;
 
 /// <summary>
@@ -26,7 +24,7 @@ public sealed class LocalConsentService : IConsentService
                 onError("the consent service has no settings id");
                 return;
             }
-            var region = RegionInfo.CurrentRegion.TwoLetterISORegionName;
+            var region = DeviceRegion.CountryCode;
             onReady(new ConsentStatus(true, true, Purposes, region, ""));
         });
     }

@@ -29,7 +29,7 @@ public sealed class LocalRewardedNetwork : IRewardedVideoNetwork
 
     public bool IsInitialized { get; private set; }
 
-    public string CountryCode => System.Globalization.RegionInfo.CurrentRegion.TwoLetterISORegionName;
+    public string CountryCode => DeviceRegion.CountryCode;
 
     public bool HasUserConsent { get; private set; }
 
