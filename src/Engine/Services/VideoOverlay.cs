@@ -43,6 +43,7 @@ public sealed class VideoOverlay : Component
     {
         var screen = OverlayElements.Box("Screen", root, Vector2.Zero, Vector2.One, new Color(0.05f, 0.05f, 0.08f, 1), catchesPresses: true);
         var video = OverlayElements.Box("Video", screen.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.75f), new Color(0.16f, 0.12f, 0.24f, 1));
+        video.SceneObject.AddComponent<RectMask>();
         for (var i = 0; i < Stripes.Length; i++)
         {
             var x = i / (float)Stripes.Length;
