@@ -31,7 +31,7 @@ public sealed class GameSession : IDisposable
 
         Assets.SetRoots(options.ContentRoots.Append(ContentPaths.BuiltInRoot));
         if (options.Seed is { } seed) Rand.Seed(seed);
-        LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath));
+        LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath), options.Consent);
 
         Runtime = new Runtime();
         EngineSystems.Install(Runtime, options.Pointer);

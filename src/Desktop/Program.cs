@@ -38,7 +38,8 @@ public static class Program
 
     private static int RunGame(CommandLineOptions options, string dataDir)
     {
-        var sessionOptions = new SessionOptions { DataDir = dataDir, Verbose = options.Verbose, Seed = options.Seed };
+        // The player answers the consent question unless the command answered it.
+        var sessionOptions = new SessionOptions { DataDir = dataDir, Verbose = options.Verbose, Seed = options.Seed, Consent = options.Consent ?? ConsentPreset.Ask };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);
         else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer();

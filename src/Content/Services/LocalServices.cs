@@ -10,7 +10,7 @@ namespace Content;
 /// </summary>
 public static class LocalServices
 {
-    public static void Install(string dataDir, DeploymentSettings deployment, PrivacyData? privacy)
+    public static void Install(string dataDir, DeploymentSettings deployment, PrivacyData? privacy, ConsentPreset preset = ConsentPreset.Ask)
     {
         Services.Reset();
         var reachability = Services.Own(new ProbeReachability(deployment.ReachabilityProbeHost, deployment.ReachabilityProbePort));
@@ -26,6 +26,7 @@ public static class LocalServices
         };
         var consent = new LocalConsentManager(new ConsentStep[] { new InitStep() }, consentSettings, browser: Services.Browser);
         Services.Consent = consent;
+        if (preset != ConsentPreset.Ask) consent.AnswerInAdvance(preset == ConsentPreset.Accept);
         Services.ConsentService = new LocalConsentService();
 
         var journal = Services.Own(new AnalyticsJournal(Path.Combine(dataDir, AnalyticsJournal.FileName), () => consent.IsAnswered));

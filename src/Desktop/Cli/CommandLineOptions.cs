@@ -14,6 +14,9 @@ public sealed class CommandLineOptions
     public int? Seed { get; set; }
     public bool Verbose { get; set; }
 
+    /// <summary>The consent question answered in advance ("accept" or "decline"), or null to ask the player.</summary>
+    public Content.ConsentPreset? Consent { get; set; }
+
     /// <summary>The words after `store`, or null for a game run.</summary>
     public string[]? StoreCommand { get; set; }
 

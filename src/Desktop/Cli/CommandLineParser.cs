@@ -6,7 +6,7 @@ public static class CommandLineParser
 {
     public const string Usage =
         "usage: hairsalon [--headless] [--frames N] [--data-dir DIR] [--content DIR] [--input FILE] [--autoplay]\n" +
-        "                 [--screenshot FILE --at-frame N] [--seed N] [--verbose]\n" +
+        "                 [--screenshot FILE --at-frame N] [--seed N] [--verbose] [--consent accept|decline]\n" +
         "       hairsalon [--data-dir DIR] store get KEY | store set KEY int|float|string VALUE | store list | store reset";
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -40,6 +40,14 @@ public static class CommandLineParser
                     break;
                 }
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
+                case "--consent":
+                    o.Consent = Value(args, ref i) switch
+                    {
+                        "accept" => Content.ConsentPreset.Accept,
+                        "decline" => Content.ConsentPreset.Decline,
+                        var v => throw new CommandLineError($"--consent needs accept or decline, not '{v}'"),
+                    };
+                    break;
                 case "store":
                     o.StoreCommand = args.Skip(i + 1).ToArray();
                     i = args.Count;

@@ -41,6 +41,12 @@ public sealed class LocalConsentManager : IConsentManager
 
     public void StartFlow(Action onComplete) => _ = RunFlow(onComplete);
 
+    /// <summary>Answers the question for a save that has no answer yet (runs without a player).</summary>
+    public void AnswerInAdvance(bool accepted)
+    {
+        if (!IsAnswered) Remember(accepted);
+    }
+
     public ConsentScreenTask ShowGdprInfo()
     {
         if (_screen is { IsInProgress: true }) return _screen;
