@@ -1,4 +1,5 @@
 using Game.Rewarding;
+using Oxlo.ADS;
 using Oxlo.Feedback;
 
 namespace Content;
@@ -25,10 +26,15 @@ public sealed class ServicesStrategy : IAutoplayStrategy
         }
         foreach (var root in AutoplayScene.Roots())
         foreach (var reward in root.GetComponentsInChildren<RewardButton>())
-            if (reward.IsAvailable && reward._refButton is { } b && b.IsInteractable())
-                return Tap(finger, b);
+        {
+            if (reward.IsAvailable && reward._refButton is { } b && b.IsInteractable()) return Tap(finger, b);
+            // A ready video shows on the button a moment later: wait for it rather than continue without it.
+            if (!reward.isWaiting && VideoReady) return true;
+        }
         return false;
     }
+
+    private static bool VideoReady => Services.Ads?.IsRewardedAdReady(ApplovinADS.RewardUnitId) ?? false;
 
     private static Component? Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name);
