@@ -11,6 +11,8 @@ public static class RatePanelBuilder
         InterfaceArt.EnsureRegistered();
         var root = new SceneObject("RatePanel");
         root.SetActive(false);
+        // The prompt comes between levels, so its panel outlives the scene it was built in.
+        SceneObject.DontDestroyOnLoad(root);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 50;
         canvas.MatchWidthOrHeight = 0f;

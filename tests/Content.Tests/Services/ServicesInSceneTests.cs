@@ -162,4 +162,15 @@ public class ServicesInSceneTests : IDisposable
 
         public void Dispose() => _inner.Dispose();
     }
+
+    [Fact]
+    public void After_level_10_the_rate_prompt_comes_between_levels_and_an_answer_is_reported_once()
+    {
+        Start(ConsentPreset.Accept, new AutoPlayer());
+        Store.SetInt("LevelId", 10);
+        Assert.True(RunUntil(() => LevelInfo.LevelId == 12 && LevelInfo.CurrentStage == StageType.Reception, 6000), string.Join("\n", _log.Messages.TakeLast(30)));
+        Assert.Single(_log.Messages, m => m == "RateUs shows request.");
+        Assert.Equal(ServicesStrategy.Rating, Store.GetInt(global::Oxlo.Feedback.RateUs.RateKey));
+        Assert.Single(JournalText.Split('\n'), l => l.Contains("\"event\":\"rate_us\"") && l.Contains("\"rate_result\":4") && l.Contains("new_player"));
+    }
 }
