@@ -20,8 +20,6 @@ public sealed class LocalProductAnalytics : IProductAnalytics
 
     public int Capacity { get; }
 
-    public int Buffered => _buffer.Count;
-
     public void ReportEvent(string name, IReadOnlyDictionary<string, object?> parameters)
     {
         _buffer.Add((name, new Dictionary<string, object?>(parameters)));

@@ -28,9 +28,6 @@ public sealed class ProbeReachability : IReachability, IDisposable
     public NetworkReachability InternetReachability =>
         _reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-    /// <summary>Number of finished probes (tests wait for the first).</summary>
-    public int ProbeCount { get; private set; }
-
     public void Start() => _loop ??= Task.Run(LoopAsync);
 
     /// <summary>One probe: true when a connection opened within the time-out.</summary>
@@ -55,7 +52,6 @@ public sealed class ProbeReachability : IReachability, IDisposable
         while (!_stop.IsCancellationRequested)
         {
             _reachable = await ProbeOnceAsync(_stop.Token).ConfigureAwait(false);
-            ProbeCount++;
             try { await Task.Delay(_period, _stop.Token).ConfigureAwait(false); }
             catch (OperationCanceledException) { break; }
         }

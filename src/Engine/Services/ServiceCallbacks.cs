@@ -24,11 +24,6 @@ public sealed class ServiceCallbacks : IFrameSystem
         return next.Task;
     }
 
-    public static int PendingCount
-    {
-        get { lock (Gate) return _pending.Count; }
-    }
-
     public void BeginFrame()
     {
         List<(float Due, Action Call)> due;

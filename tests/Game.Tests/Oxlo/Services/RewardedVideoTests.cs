@@ -182,3 +182,57 @@ internal sealed class CountingNetwork(LocalRewardedNetwork inner, List<float> lo
     public event Action<string, AdInfo>? RewardedRevenuePaid { add => inner.RewardedRevenuePaid += value; remove => inner.RewardedRevenuePaid -= value; }
     public event Action<string, string, int>? RewardedReceivedReward { add => inner.RewardedReceivedReward += value; remove => inner.RewardedReceivedReward -= value; }
 }
+
+public class RewardedCallbackTests : ServicesTestBase
+{
+    [Fact]
+    public void A_video_clicked_and_then_closed_reports_one_click_and_no_close()
+    {
+        var network = new HandNetwork();
+        Engine.Services.Ads = network;
+        new SceneObject("Bridge").AddComponent<AnaliticsEvents>();
+        new SceneObject("Ads").AddComponent<ApplovinADS>()._androidRewardUnitId = "unit";
+        var events = new List<ADEventType>();
+        GameEvents.ADEvent += e => events.Add(e.ADEvent);
+        Rt.RunFrames(2);
+        network.Ready = true;
+        GameEvents.InvokeADEvent(new ADEventArgs(ADEventType.RewardedRequestShow));
+        Rt.RunFrames(2);
+        events.Clear();
+        network.Click();
+        network.Hide();
+        Assert.Equal(new[] { ADEventType.RewardedClicked }, events);
+        Assert.Equal(2, network.Loads);
+    }
+
+    /// <summary>A network whose callbacks the test raises by hand.</summary>
+    private sealed class HandNetwork : IRewardedVideoNetwork
+    {
+        public bool Ready;
+        public int Loads;
+
+        public bool IsInitialized => true;
+        public string CountryCode => "";
+        public void SetSdkKey(string key) { }
+        public void SetIsAgeRestrictedUser(bool restricted) { }
+        public void SetHasUserConsent(bool consent) { }
+        public void Initialize(Action onInitialized) => onInitialized();
+        public void ShowMediationDebugger() { }
+        public void LoadRewardedAd(string adUnitId) => Loads++;
+        public bool IsRewardedAdReady(string adUnitId) => Ready;
+        public void ShowRewardedAd(string adUnitId) => Ready = false;
+        public void SetRewardedAdLocalExtraParameter(string adUnitId, string key, object? value) { }
+
+        public void Click() => RewardedClicked?.Invoke("unit");
+        public void Hide() => RewardedHidden?.Invoke("unit");
+
+        public event Action<string>? RewardedLoaded { add { } remove { } }
+        public event Action<string, int>? RewardedLoadFailed { add { } remove { } }
+        public event Action<string>? RewardedDisplayed { add { } remove { } }
+        public event Action<string, int>? RewardedDisplayFailed { add { } remove { } }
+        public event Action<string>? RewardedClicked;
+        public event Action<string>? RewardedHidden;
+        public event Action<string, AdInfo>? RewardedRevenuePaid { add { } remove { } }
+        public event Action<string, string, int>? RewardedReceivedReward { add { } remove { } }
+    }
+}
