@@ -99,7 +99,7 @@ public class ServicesInSceneTests : IDisposable
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
-    public void The_reward_video_doubles_the_coins_only_when_watched_to_the_end(bool watch, int factor)
+    public void The_x2_shows_exactly_while_a_video_is_ready_and_doubles_the_coins_only_when_watched_to_the_end(bool watch, int factor)
     {
         Start(ConsentPreset.Accept, new AutoPlayer(new IAutoplayStrategy[] { new VideoStrategy(watch), new CuttingStrategy(), new AdvanceButtonStrategy() }));
         var online = new OnlineReachability();
@@ -107,15 +107,25 @@ public class ServicesInSceneTests : IDisposable
         Engine.Services.HeaderBidding = new LocalHeaderBidding(online);
         var money = 0;
         var paid = 0f;
+        var faceMismatches = 0;
+        var faceShown = false;
         Assert.True(RunUntil(() =>
         {
             if (LevelInfo.CurrentStage == StageType.Reward && Find<RewardMoney>() is { } reward) money = reward.GetMoney();
+            if (Find<RewardButton>() is { } button)
+            {
+                var face = button.SceneObject.Children.Single(c => c.Name == "Face");
+                if (face.ActiveSelf != button.IsAvailable) faceMismatches++;
+                if (face.ActiveSelf) faceShown = true;
+            }
             // What the coin shower pays out, read before it clears it.
             if (LevelInfo.CurrentStage == StageType.Complete && RewardMoney.Total > 0) paid = RewardMoney.Total;
             return LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception;
         }, 4000), "the first level never ended");
         Assert.True(money > 0);
         Assert.Equal(money * factor, paid);
+        Assert.True(faceShown);
+        Assert.Equal(0, faceMismatches);
         Assert.True(Store.GetInt("Gold") >= paid);
         Assert.Equal(watch ? 1 : 0, _log.Messages.Count(m => m == "RewardButton: reward obtained."));
     }
