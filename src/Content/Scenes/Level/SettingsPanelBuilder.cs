@@ -42,6 +42,8 @@ public static class SettingsPanelBuilder
         TextButton(card, "Terms", -790, "Terms & privacy", Palette.Sky, panel.TermsOfServicePress);
         var link = TextButton(card, "PrivacyPolicy", -920, "Privacy policy", Color.Clear, privacy.OpenPrivacyPolicy);
         link.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Color = Palette.Violet;
+        // The link opens the general privacy page; the iPhone store build links its own from the consent screens.
+        link.SceneObject.AddComponent<PatformSpecific>()._visibleList.AddRange(new[] { RuntimePlatform.Desktop, RuntimePlatform.Android });
         var close = TextButton(card, "Close", -1060, "Close", Palette.Mint, () => panelObject.SetActive(false));
         close.SizeDelta = new Vector2(420, 130);
 

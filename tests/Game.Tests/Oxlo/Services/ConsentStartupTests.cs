@@ -91,3 +91,20 @@ public class ConsentStartupTests : ServicesTestBase
         Assert.True(PrivacyPolicy.Accepted);
     }
 }
+
+public class PatformSpecificTests : GameTestBase
+{
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop, true)]
+    [InlineData(RuntimePlatform.IPhone, false)]
+    public void An_object_shows_only_on_the_listed_platforms(RuntimePlatform platform, bool visible)
+    {
+        Application.Platform = platform;
+        var obj = new SceneObject("Link");
+        obj.SetActive(false);
+        obj.AddComponent<global::Oxlo.Privacy.PatformSpecific>()._visibleList.AddRange(new[] { RuntimePlatform.Desktop, RuntimePlatform.Android });
+        obj.SetActive(true);
+        Assert.Equal(visible, obj.ActiveSelf);
+        Application.Platform = RuntimePlatform.Desktop;
+    }
+}
