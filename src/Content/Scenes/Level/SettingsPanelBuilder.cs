@@ -66,7 +66,7 @@ public static class SettingsPanelBuilder
     private static RectTransform TextButton(SceneObject card, string name, float y, string caption, Color color, Action call)
     {
         var rt = Element(name, card, Top, Top, new Vector2(0, y), new Vector2(640, 120));
-        Picture(rt, "ButtonContinue", catchesPresses: true, color: color == Color.Clear ? Color.Clear : color);
+        Picture(rt, "ButtonContinue", catchesPresses: true, color: color);
         Label(Stretch("Label", rt.SceneObject, Vector2.Zero, Vector2.One), caption, 50, Palette.White);
         Press(rt, call);
         return rt;
