@@ -31,9 +31,10 @@ public sealed class GameSession : IDisposable
 
         Assets.SetRoots(options.ContentRoots.Append(ContentPaths.BuiltInRoot));
         if (options.Seed is { } seed) Rand.Seed(seed);
-        LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath), options.Consent);
 
         Runtime = new Runtime();
+        // After the runtime, which starts the application's notifications afresh: the stand-ins listen for quitting.
+        LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath), options.Consent);
         EngineSystems.Install(Runtime, options.Pointer);
         GameContent.Register(Runtime);
     }
@@ -71,5 +72,6 @@ public sealed class GameSession : IDisposable
             _fileLog.Dispose();
         }
         if (_consoleLog != null) Log.RemoveSink(_consoleLog);
+        ProcessState.Reset();
     }
 }

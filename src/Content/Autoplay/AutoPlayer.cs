@@ -19,6 +19,7 @@ public sealed class AutoPlayer : IPointerSource
     {
         new ServicesStrategy(),
         new CuttingStrategy(),
+        new ToolPickStrategy(),
         new TrimmingStrategy(),
         new AdvanceButtonStrategy(),
     };

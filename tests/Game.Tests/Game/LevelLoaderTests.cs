@@ -156,4 +156,34 @@ public class LevelLoaderTests : GameTestBase
         if (plan == null)
             Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.EndsWith($"(no task {task})"));
     }
+
+    private sealed class RefusingSource(params string[] refused) : ILevelPlanSource
+    {
+        public LevelTask? Load(string path, out string? problem)
+        {
+            problem = refused.Contains(AssetPath.NameOf(path)) ? "refused" : null;
+            return problem == null ? Assets.Load<LevelTask>(path) : null;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "Level00" }, "Level01", 1)]
+    [InlineData(2, new[] { "Level01", "Level02" }, "Level00", 0)]
+    [InlineData(1, new[] { "Level00", "Level01", "Level02" }, null, 0)]
+    public void A_refused_plan_is_named_once_and_the_next_accepted_plan_plays_even_on_restart(int level, string[] refused, string? plays, int task)
+    {
+        Store.SetInt("LevelId", level);
+        var loader = StartLoader(3, 0);
+        loader._planSource = new RefusingSource(refused);
+        Rt.RunFrames(3);
+        new SceneObject("RestartButton").AddComponent<GameEvents>().Restart();
+        Rt.RunFrames(2);
+
+        Assert.Equal(new[] { plays, plays }, _initialised);
+        Assert.Equal(task, LevelInfo.TaskId);
+        var errors = LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        var expected = refused.Select(n => $"The level plan Levels/{n} cannot be played: refused").ToList();
+        if (plays == null) expected.AddRange(["No plan of the task list can be played.", "No plan of the task list can be played."]);
+        Assert.Equal(expected, errors);
+    }
 }

@@ -40,7 +40,7 @@ public static class RewardScreenBuilder
     {
         var screen = Stretch("RewardScreen", root, Vector2.Zero, Vector2.One);
         Picture(screen, "StartVeil", catchesPresses: true, color: new Color(0.1f, 0.08f, 0.16f, 0.55f));
-        StageTabFor(screen.SceneObject, StageType.Reward, StageType.RewardFailed);
+        StageTabFor(screen.SceneObject, [.. StageCatalog.RewardCardStages]);
 
         var card = Element("Card", screen.SceneObject, Centre, Centre, new Vector2(0, 40), new Vector2(900, 1080));
         Picture(card, "RewardCard");
@@ -153,7 +153,7 @@ public static class RewardScreenBuilder
     private static void BuildCoinShower(SceneObject root, Scene scene)
     {
         var shower = Stretch("CoinShower", root, Vector2.Zero, Vector2.One);
-        StageTabFor(shower.SceneObject, StageType.Complete, StageType.Fail)._visibleOnCompleted = true;
+        StageTabFor(shower.SceneObject, [.. StageCatalog.LevelEndStages])._visibleOnCompleted = true;
 
         var origin = Element("CoinOrigin", shower.SceneObject, Centre, Centre, new Vector2(0, -100), new Vector2(10, 10));
         var target = FindBalanceTarget(scene) ?? Element("BalanceFallback", root, TopRight, TopRight, new Vector2(-120, -60), new Vector2(10, 10)).Transform;
