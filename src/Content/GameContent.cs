@@ -26,5 +26,7 @@ public static class GameContent
         CuttingRuleTemplates.Register();
         TrimmerTextures.Register();
         SoundClips.Register();
+        SkinCatalog.Register();
+        SalonRoomBuilder.Register();
     }
 }

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
 
         Assets.SetRoots(options.ContentRoots.Append(ContentPaths.BuiltInRoot));
         if (options.Seed is { } seed) Rand.Seed(seed);
+        DebugTools.Enabled = options.Debug;
 
         Runtime = new Runtime();
         // After the runtime, which starts the application's notifications afresh: the stand-ins listen for quitting.

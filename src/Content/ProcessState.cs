@@ -22,6 +22,12 @@ public static class ProcessState
         CuttingCompleteChecker.ResetState();
         CoinCollector.FloatPart = 0;
         RewardMoney.Clear();
+        Shop.SkinStorage.ResetState();
+        Shop.UI.PushIcon.ResetState();
+        Salon.BuildPlan.ResetState();
+        Salon.SalonPush.ResetState();
+        Salon.Joystick.ResetState();
+        DebugPanel.ResetState();
         EngineState.Reset();
         Oxlo.Events.EventDispatcher.ResetState();
         Oxlo.Privacy.PrivacyPolicy.ResetState();

@@ -18,6 +18,8 @@ public sealed class AutoPlayer : IPointerSource
     public static List<IAutoplayStrategy> DefaultStrategies() => new()
     {
         new ServicesStrategy(),
+        new ShopVisitStrategy(),
+        new SalonVisitStrategy(),
         new CuttingStrategy(),
         new ToolPickStrategy(),
         new TrimmingStrategy(),

@@ -19,6 +19,8 @@ public static class LevelSceneBuilder
         LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
         SettingsPanelBuilder.Build();
+        SkinPlacement.WearSkins(scene);
+        DebugTools.Build();
     }
 
     /// <summary>Stages that end by themselves after a time, such as those that only turn the customer to the next angle.</summary>

@@ -9,6 +9,7 @@ public static class StartSceneBuilder
     {
         // The sound player survives every scene change, like the loader.
         AudioMasterFactory.Create();
+        SkinPlacement.PlaceStorage();
 
         var loaderObject = new SceneObject("LevelLoader");
         var loader = loaderObject.AddComponent<LevelLoader>();

@@ -16,6 +16,7 @@ public static class EngineState
         EventSystem.ResetState();
         Pointer.ResetState();
         PhysicsWorld.ResetState();
+        KeyAxis.Value = Vector2.Zero;
         Assets.Reset();
     }
 }

@@ -39,7 +39,7 @@ public static class LevelInterfaceBuilder
         NextStage(root);
         AutoNext(root);
         CursorMarker(root);
-        StartScreen(root);
+        ShopScreenBuilder.Build(root, StartScreen(root));
         return root;
     }
 
@@ -277,7 +277,7 @@ public static class LevelInterfaceBuilder
         ring.SceneObject.AddComponent<PrepareProgress>()._fillImage = fill;
     }
 
-    private static void StartScreen(SceneObject root)
+    private static SceneObject StartScreen(SceneObject root)
     {
         var screen = Stretch("StartButton", root, Vector2.Zero, Vector2.One);
         Picture(screen, "StartVeil", catchesPresses: true);
@@ -289,5 +289,6 @@ public static class LevelInterfaceBuilder
         pulse.Clip = InterfaceAnimations.TapPulse();
         pulse.PlayAutomatically = true;
         Label(Element("Caption", screen.SceneObject, Bottom, Centre, new Vector2(0, 330), new Vector2(900, 110)), "Tap to start", 76, Palette.White);
+        return screen.SceneObject;
     }
 }
