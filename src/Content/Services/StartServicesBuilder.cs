@@ -26,7 +26,7 @@ public static class StartServicesBuilder
             Gated("AppsFlyerEvents", o => o.AddComponent<AppsFlyerEvents>()),
             Gated("FBManager", o => o.AddComponent<FBManager>()),
             Gated("FireBaseEvents", o => o.AddComponent<FireBaseEvents>()),
-            Gated("AppMetricaEvents", o => o.AddComponent<AppMetricaEvents>()),
+            Gated("AppMetricaEvents", o => Report(o)),
             Gated("RateUs", o => Rate(o, deployment)),
         };
 
@@ -61,6 +61,15 @@ public static class StartServicesBuilder
         ads._iPhoneRewardUnitId = deployment.RewardUnitIdIPhone;
         ads._sdkKey = deployment.MediationSdkKey;
         ads._amazonAdapter = amazon;
+    }
+
+    /// <summary>The play report, with the selected skin of every skin type the shop offers.</summary>
+    private static void Report(SceneObject o)
+    {
+        var report = o.AddComponent<AppMetricaEvents>();
+        var offer = Assets.Load<Shop.SkinTypeList>(SkinCatalog.OfferPath);
+        foreach (var record in offer?.Records ?? Array.Empty<Shop.SkinByLevel>())
+            if (record.Skin is { } type) report._observeSkins.Add(new SkinPair(type.Name.ToLowerInvariant() + "_skin", type));
     }
 
     private static void Rate(SceneObject o, DeploymentSettings deployment)

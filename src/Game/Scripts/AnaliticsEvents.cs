@@ -81,7 +81,9 @@ public sealed class AnaliticsEvents : Component
     {
         switch (record)
         {
+            case Shop.SkinEventArgs skin: EventDispatcher.CustomEvent(CustomEvents.customize, skin); break;
             case OpenWindowEventArgs window: EventDispatcher.CustomEvent(CustomEvents.open_window, window); break;
+            case Salon.BuildEventArgs build: EventDispatcher.CustomEvent(CustomEvents.build_structure, build); break;
             case TutorialEventArgs tutorial: EventDispatcher.CustomEvent(CustomEvents.tutorial, tutorial.ToString()); break;
             case Settings.SettingsEventArgs settings: EventDispatcher.CustomEvent(CustomEvents.settings, settings); break;
             case PopUpEventArgs popUp: EventDispatcher.CustomEvent(CustomEvents.pop_up, popUp); break;

@@ -149,3 +149,25 @@ public class PlayReportTests : ServicesTestBase
         public int ProcessorFrequencyMHz => 2400;
     }
 }
+
+public class ShopReportTests : ServicesTestBase
+{
+    [Fact]
+    public void A_skin_bought_and_a_salon_build_reach_the_report_with_their_fields()
+    {
+        new SceneObject("Bridge").AddComponent<AnaliticsEvents>();
+        new SceneObject("Report").AddComponent<AppMetricaEvents>();
+        Rt.Step();
+        GameEvents.FireCustom(new global::Shop.SkinEventArgs("Chair", "Chair02") { Action = global::Shop.ActionType.unlock, SkinUnlockType = global::Shop.UnlockType.soft, Cost = 120 });
+        GameEvents.FireCustom(new global::Salon.BuildEventArgs { Name = "Mirror", Category = "decor", Reason = global::Shop.UnlockType.ads, Cost = 0 });
+        Engine.Services.ProductAnalytics!.SendEventsBuffer();
+        var skin = Assert.Single(Events(LocalProductAnalytics.Backend, "customize")).GetProperty("params");
+        Assert.Equal("chair_chair02", skin.GetProperty("item_id").GetString());
+        Assert.Equal("unlock", skin.GetProperty("action").GetString());
+        Assert.Equal("soft", skin.GetProperty("unlock_type").GetString());
+        Assert.Equal(120, skin.GetProperty("value").GetInt32());
+        var build = Assert.Single(Events(LocalProductAnalytics.Backend, "build_structure")).GetProperty("params");
+        Assert.Equal("ads", build.GetProperty("reason").GetString());
+        Assert.Equal(1, build.GetProperty("structure_count").GetInt32());
+    }
+}

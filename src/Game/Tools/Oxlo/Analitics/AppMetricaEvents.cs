@@ -31,6 +31,7 @@ public sealed class AppMetricaEvents : Component, IEventHandler
     private float _sessionStartTime;
     private BranchType _lastBranch = BranchType.None;
     private string _stageResult = "leave";
+    public List<SkinPair> _observeSkins = new();
     private float _rewardedCD;
 
     private float PlayTime => _savedPlayTime + (Time.RealTime - _sessionStartTime);
@@ -106,6 +107,27 @@ public sealed class AppMetricaEvents : Component, IEventHandler
                     ["category"] = flow.Item2.ToLowerInvariant(),
                     ["item_id"] = flow.Item3.ToLowerInvariant(),
                     ["value"] = flow.Item1,
+                }, flush: false);
+                break;
+            case (CustomEvents.customize, Shop.SkinEventArgs skin):
+                Report("customize", new()
+                {
+                    ["item_id"] = skin.SkinName,
+                    ["category"] = skin.Category,
+                    ["action"] = skin.Action.ToString(),
+                    ["skin_rarity"] = skin.Rarity,
+                    ["unlock_type"] = skin.SkinUnlockType.ToString(),
+                    ["value"] = skin.Cost,
+                }, flush: false);
+                break;
+            case (CustomEvents.build_structure, Salon.BuildEventArgs build):
+                Report("build_structure", new()
+                {
+                    ["structure_id"] = build.Name,
+                    ["structure_type"] = build.Category,
+                    ["reason"] = build.Reason.ToString(),
+                    ["value"] = build.Cost,
+                    ["structure_count"] = build.Count,
                 }, flush: false);
                 break;
             case (CustomEvents.pop_up, PopUpEventArgs popUp):
@@ -201,12 +223,19 @@ public sealed class AppMetricaEvents : Component, IEventHandler
 
     private static string Underscored(string text) => text.Replace(' ', '_');
 
-    private Dictionary<string, object?> LevelParameters() => new()
+    private Dictionary<string, object?> LevelParameters()
     {
-        ["level_number"] = LevelInfo.LevelId,
-        ["level_name"] = LevelInfo.TaskId + 1,
-        ["level_loop"] = LevelInfo.LoopId,
-    };
+        var p = new Dictionary<string, object?>
+        {
+            ["level_number"] = LevelInfo.LevelId,
+            ["level_name"] = LevelInfo.TaskId + 1,
+            ["level_loop"] = LevelInfo.LoopId,
+        };
+        foreach (var pair in _observeSkins)
+            if (Shop.SkinStorage.Contains(pair.SkinType))
+                p[pair.Key] = (pair.SkinType.Name + "_" + Shop.SkinStorage.GetSelectedSkin(pair.SkinType)?.Name).ToLowerInvariant();
+        return p;
+    }
 
     private Dictionary<string, object?> BranchParameters()
     {
