@@ -16,8 +16,9 @@ public sealed class GameSession : IDisposable
         ProcessState.Reset();
         Directory.CreateDirectory(options.DataDir);
         Application.DataPath = options.DataDir;
+        PictureCache.Enabled = !options.InMemoryStore;
 
-        _fileLog = new FileLogSink(Path.Combine(options.DataDir, "log.txt"));
+        _fileLog = new FileLogSink(Path.Combine(options.DataDir, "log.txt"), RunHeader(options));
         Log.AddSink(_fileLog);
         if (options.Verbose)
         {
@@ -25,9 +26,19 @@ public sealed class GameSession : IDisposable
             Log.AddSink(_consoleLog);
         }
 
-        Store.Use(options.InMemoryStore
-            ? new MemoryStoreBackend()
-            : new SqliteStoreBackend(Path.Combine(options.DataDir, "save.db")));
+        try
+        {
+            Store.Use(options.InMemoryStore
+                ? new MemoryStoreBackend()
+                : new SqliteStoreBackend(Path.Combine(options.DataDir, "save.db")));
+        }
+        catch (StoreUnavailableException e)
+        {
+            // The run stops here; the log keeps the reason.
+            Log.Error(e.Message);
+            RemoveLogs();
+            throw;
+        }
 
         Assets.SetRoots(options.ContentRoots.Append(ContentPaths.BuiltInRoot));
         if (options.Seed is { } seed) Rand.Seed(seed);
@@ -67,6 +78,11 @@ public sealed class GameSession : IDisposable
         Runtime.Dispose();
         Services.Reset();
         Store.Close();
+        RemoveLogs();
+    }
+
+    private void RemoveLogs()
+    {
         if (_fileLog != null)
         {
             Log.RemoveSink(_fileLog);
@@ -74,5 +90,14 @@ public sealed class GameSession : IDisposable
         }
         if (_consoleLog != null) Log.RemoveSink(_consoleLog);
         ProcessState.Reset();
+    }
+
+    private static string RunHeader(SessionOptions options)
+    {
+        var version = typeof(GameSession).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "?";
+        var args = options.Arguments.Select(a => a.Length == 0 || a.Any(char.IsWhiteSpace) ? $"'{a}'" : a);
+        return $"HairSalon {version}, process {Environment.ProcessId}, arguments: {string.Join(' ', args)}";
     }
 }

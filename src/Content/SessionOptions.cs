@@ -17,6 +17,9 @@ public sealed class SessionOptions
     /// <summary>The in-game debug tools: level picker, +1000 coins, interface hider, frame rate.</summary>
     public bool Debug { get; set; }
 
+    /// <summary>The command line that started the run, for the log's first line.</summary>
+    public IReadOnlyList<string> Arguments { get; set; } = [];
+
     /// <summary>Drives the player's finger (a replayed script, the built-in player); none means the device.</summary>
     public IPointerSource? Pointer { get; set; }
 

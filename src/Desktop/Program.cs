@@ -6,44 +6,55 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CommandLineOptions options;
         try
         {
-            options = CommandLineParser.Parse(args);
+            var options = CommandLineParser.Parse(args);
             if (options.ShowHelp)
             {
-                Console.WriteLine(CommandLineParser.Usage);
+                Console.Write(HelpText.Build());
                 return 0;
             }
-            var dataDir = options.DataDir ?? SessionOptions.DefaultDataDir;
-            if (options.ContentCommand != null) return ContentCheckCommand.Run(options.ContentCommand, options.ContentRoots, Console.Out);
-            if (options.StoreCommand != null) return StoreCommand.Run(options.StoreCommand, dataDir, Console.Out);
-            return RunGame(options, dataDir);
+            if (options.Command != null) return options.Command.Run(options, Console.Out);
+            return RunGame(options, args);
         }
         catch (CommandLineError e)
         {
-            Console.Error.WriteLine("hairsalon: " + e.Message);
-            return 2;
+            return Fail(2, e.Message);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is DataFolderInUseException or StoreUnavailableException)
         {
-            Console.Error.WriteLine("hairsalon: " + e.Message);
-            return 2;
+            return Fail(1, e.Message);
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("hairsalon: " + e.Message);
-            return 2;
+            return Fail(2, e.Message);
         }
     }
 
-    private static int RunGame(CommandLineOptions options, string dataDir)
+    private static int Fail(int code, string message)
     {
+        Console.Error.WriteLine("hairsalon: " + message);
+        return code;
+    }
+
+    private static int RunGame(CommandLineOptions options, string[] args)
+    {
+        // The window library crashes outright when there is no display to open a window on.
+        if (!options.Headless && OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return Fail(1, "there is no display to open the window on (DISPLAY is not set); add --headless to play without one");
         // The player answers the consent question unless the command answered it.
-        var sessionOptions = new SessionOptions { DataDir = dataDir, Verbose = options.Verbose, Seed = options.Seed, Consent = options.Consent ?? ConsentPreset.Ask };
+        var sessionOptions = new SessionOptions
+        {
+            DataDir = options.DataFolder, Verbose = options.Verbose, Seed = options.Seed, Arguments = args, Debug = options.Debug,
+            Consent = options.Consent ?? ConsentPreset.Ask,
+        };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);
         else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer();
+        // One game per data folder: a second one would write over the first one's progress.
+        using var folderLock = DataFolderLock.TryTake(sessionOptions.DataDir) ?? throw new DataFolderInUseException(sessionOptions.DataDir);
         using var session = GameSession.Start(sessionOptions);
         if (options.Headless) return HeadlessRunner.Run(session, options.Frames);
         return RaylibWindow.Run(session.Runtime, new WindowOptions
@@ -54,7 +65,7 @@ public static class Program
             // Replays and screenshots must come out the same on every machine.
             FixedStep = options.InputScript != null || options.ScreenshotPath != null || options.Seed != null,
             ReportFrameTimes = options.Verbose,
-            AfterFirstFrame = CustomerTemplates.Preload,
+            WhenPlayable = CustomerTemplates.Preload,
         });
     }
 

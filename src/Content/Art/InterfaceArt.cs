@@ -102,9 +102,13 @@ public static class InterfaceArt
     internal static void Add(string name, int width, int height, Action<ArtCanvas> draw) =>
         Assets.Register(Path(name), () =>
         {
-            var k = new ArtCanvas(width, height);
-            draw(k);
-            return new Sprite(k.ToTexture(name), new Rect(0, 0, width, height), name);
+            var picture = PictureCache.LoadOrPaint(Path(name), () =>
+            {
+                var k = new ArtCanvas(width, height);
+                draw(k);
+                return k.ToTexture(name);
+            });
+            return new Sprite(picture!, new Rect(0, 0, width, height), name);
         });
 
     private static void Card(ArtCanvas k, Color color, float radius)

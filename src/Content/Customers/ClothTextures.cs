@@ -33,7 +33,7 @@ internal static class ClothTextures
         foreach (var (name, pattern, main, accent) in Fabrics)
         {
             var (n, p, m, a) = (name, pattern, main, accent);
-            Assets.Register(PathOf(n), () => ClothPainter.Paint(n, p, Paint.Rgb(m), Paint.Rgb(a)));
+            PictureCache.Register(PathOf(n), () => ClothPainter.Paint(n, p, Paint.Rgb(m), Paint.Rgb(a)));
         }
     }
 

@@ -9,30 +9,29 @@ internal static class CustomerBuilder
 {
     public const int HeadLayer = 8;
 
-    public static SceneObject Build(string name, CustomerFigure figure, CustomerLook look)
+    public static SceneObject Build(string name, GenderType gender, CustomerLook look)
     {
+        var shapes = CustomerShapes.Of(gender);
+        var figure = shapes.Figure;
         var root = SceneObject.CreateDetached(name);
         var materials = CustomerMaterials.Create(look);
 
-        var bodyGrid = new BodyGrid(figure.Body, 64, 44);
-        Part(root, "Body", BodyMeshBuilder.Build(bodyGrid, figure.Head).ToMesh(name + "Body"), materials.Face);
+        Part(root, "Body", shapes.Body.ToMesh(name + "Body"), materials.Face);
 
         var outfit = root.AddComponent<SetCharacterOutfit>();
         var head = new SceneObject("Head", root) { Layer = HeadLayer };
         head.Transform.LocalPosition = figure.Body.HeadPosition;
         head.AddComponent<HeadMark>();
-        // Dense enough for a smooth silhouette and readable painted masks, light enough for CPU renderers.
-        var grid = new HeadGrid(figure.Head, 128, 92);
-        var headMesh = HeadMeshBuilder.Build(grid, figure.Hairline).ToMesh(name + "Head");
+        var headMesh = shapes.Head.ToMesh(name + "Head");
         head.AddComponent<MeshFilter>().SharedMesh = headMesh;
         var headRenderer = head.AddComponent<MeshRenderer>();
         headRenderer.SharedMaterials = [materials.Face, materials.Nape, materials.Temple];
         head.AddComponent<MeshCollider>().SharedMesh = headMesh;
 
-        var eyes = Part(head, "Eyes", EyeMeshBuilder.Build(figure.Head).ToMesh(name + "Eyes"), materials.Eyes);
-        var lashes = Part(head, "Eyelashes", EyelashMeshBuilder.Build(figure.Head, figure.Feminine).ToMesh(name + "Eyelashes"), materials.Eyelashes);
-        Part(head, "Brows", BrowMeshBuilder.Build(figure.Head, figure.Feminine).ToMesh(name + "Brows"), materials.Brows);
-        Part(head, "ShortHair", ShortHairMeshBuilder.Build(grid, figure.Hairline).ToMesh(name + "ShortHair"), materials.ShortHair);
+        var eyes = Part(head, "Eyes", shapes.Eyes.ToMesh(name + "Eyes"), materials.Eyes);
+        var lashes = Part(head, "Eyelashes", shapes.Eyelashes.ToMesh(name + "Eyelashes"), materials.Eyelashes);
+        Part(head, "Brows", shapes.Brows.ToMesh(name + "Brows"), materials.Brows);
+        Part(head, "ShortHair", shapes.ShortHair.ToMesh(name + "ShortHair"), materials.ShortHair);
 
         var hair = new SceneObject("Hair", head) { Layer = HairBuilder.HairLayer };
         var registry = hair.AddComponent<CuttedList>();
@@ -44,7 +43,7 @@ internal static class CustomerBuilder
             beard.AddComponent<Beard>()._cuttedList = registry;
         }
 
-        WardrobeBuilder.Build(root, head, bodyGrid, figure, outfit);
+        WardrobeBuilder.Build(root, head, shapes, figure, outfit);
 
         var face = root.AddComponent<SetFaceTextures>();
         face._eyeRenderer = eyes;

@@ -5,15 +5,16 @@ public static class CustomerTemplates
 {
     public static void Register()
     {
+        CustomerShapes.Prepare();
         CustomerTextures.Register();
         ClothTextures.Register();
-        Assets.RegisterTemplate(ContentPaths.CustomerTemplate, () => CustomerBuilder.Build("Customer", CustomerFigure.Man(), CustomerLooks.Man01));
-        Assets.RegisterTemplate(ContentPaths.WomanCustomerTemplate, () => CustomerBuilder.Build("CustomerWoman", CustomerFigure.Woman(), CustomerLooks.Woman01));
+        Assets.RegisterTemplate(ContentPaths.CustomerTemplate, () => CustomerBuilder.Build("Customer", GenderType.Man, CustomerLooks.Man01));
+        Assets.RegisterTemplate(ContentPaths.WomanCustomerTemplate, () => CustomerBuilder.Build("CustomerWoman", GenderType.Woman, CustomerLooks.Woman01));
     }
 
     /// <summary>
-    /// Builds both customer models now (about a second each), so the first level of the other
-    /// customer does not stop the game for that long while the player watches.
+    /// Builds both customer models now (the one not built yet takes a few tenths of a second, its
+    /// shapes being worked out in the background), so a level of the other customer starts at once.
     /// </summary>
     public static void Preload()
     {

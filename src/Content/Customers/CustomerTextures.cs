@@ -8,19 +8,19 @@ internal static class CustomerTextures
 
     public static void Register()
     {
-        Assets.Register(Eyelashes, () => LashPicturePainter.Paint("Eyelashes"));
+        PictureCache.Register(Eyelashes, () => LashPicturePainter.Paint("Eyelashes"));
         Assets.Register(HairDefault, () => Paint.Solid("HairDefault", new Color(0.3f, 0.2f, 0.13f, 1f)));
         foreach (var look in CustomerLooks.All)
         {
             var l = look;
-            Assets.Register(l.HeadPath, () => HeadPicture(l));
+            PictureCache.Register(l.HeadPath, () => HeadPicture(l));
             // One layout covers the whole head, so the nape and temple slots show the same picture:
             // shaved skin then matches wherever two slots meet.
             Assets.Register(l.NapePath, () => Assets.Load<Texture2D>(l.HeadPath));
             Assets.Register(l.TemplePath, () => Assets.Load<Texture2D>(l.HeadPath));
-            Assets.Register(l.EyePath, () => EyePicturePainter.Paint(l.Name + "Eyes", l.Iris));
-            Assets.Register(l.MirrorFrontPath, () => MirrorMapPainter.Paint(l.Name + "MirrorFront", l.Skin, l.Hair, side: false));
-            Assets.Register(l.MirrorSidePath, () => MirrorMapPainter.Paint(l.Name + "MirrorSide", l.Skin, l.Hair, side: true));
+            PictureCache.Register(l.EyePath, () => EyePicturePainter.Paint(l.Name + "Eyes", l.Iris));
+            PictureCache.Register(l.MirrorFrontPath, () => MirrorMapPainter.Paint(l.Name + "MirrorFront", l.Skin, l.Hair, side: false));
+            PictureCache.Register(l.MirrorSidePath, () => MirrorMapPainter.Paint(l.Name + "MirrorSide", l.Skin, l.Hair, side: true));
         }
     }
 

@@ -21,18 +21,19 @@ internal static class SalonTextures
 
     public static void Register()
     {
-        Assets.Register(Floor, () => WoodPainter.Planks("Floor", Paint.Rgb(0xC99563), Paint.Rgb(0x93643D)));
-        Assets.Register(Wallpaper, () => WallpaperPainter.Paint("Wallpaper", Paint.Rgb(0xE3AFAA), Paint.Rgb(0xF0CFC6), Paint.Rgb(0xB98E6A)));
-        Assets.Register(Tiles, () => TilePainter.Subway("Tiles", Paint.Rgb(0x7FC2B0), Paint.Rgb(0xE6E1D6)));
-        Assets.Register(Wood, () => WoodPainter.Plain("Wood", Paint.Rgb(0xE2BC8C), Paint.Rgb(0xB98A5A)));
-        Assets.Register(Leather, () => PropPainter.Leather("Leather", Paint.Rgb(0x2F8C8A)));
-        Assets.Register(Shadow, () => PropPainter.Shadow("Shadow"));
-        Assets.Register(Leaf, () => PropPainter.Leaf("Leaf", Paint.Rgb(0x4E9A55)));
-        Assets.Register(LeafDark, () => PropPainter.Leaf("LeafDark", Paint.Rgb(0x2F7A4A)));
+        PictureCache.Register(Floor, () => WoodPainter.Planks("Floor", Paint.Rgb(0xC99563), Paint.Rgb(0x93643D)));
+        PictureCache.Register(Wallpaper, () => WallpaperPainter.Paint("Wallpaper", Paint.Rgb(0xE3AFAA), Paint.Rgb(0xF0CFC6), Paint.Rgb(0xB98E6A)));
+        PictureCache.Register(Tiles, () => TilePainter.Subway("Tiles", Paint.Rgb(0x7FC2B0), Paint.Rgb(0xE6E1D6)));
+        PictureCache.Register(Wood, () => WoodPainter.Plain("Wood", Paint.Rgb(0xE2BC8C), Paint.Rgb(0xB98A5A)));
+        PictureCache.Register(Leather, () => PropPainter.Leather("Leather", Paint.Rgb(0x2F8C8A)));
+        PictureCache.Register(Shadow, () => PropPainter.Shadow("Shadow"));
+        PictureCache.Register(Leaf, () => PropPainter.Leaf("Leaf", Paint.Rgb(0x4E9A55)));
+        PictureCache.Register(LeafDark, () => PropPainter.Leaf("LeafDark", Paint.Rgb(0x2F7A4A)));
         for (var i = 0; i < Labels.Length; i++)
         {
             var (bottle, accent) = Labels[i];
-            Assets.Register(LabelPrefix + i, () => PropPainter.Label("Label", Paint.Rgb(bottle), Paint.Rgb(accent)));
+            var path = LabelPrefix + i;
+            PictureCache.Register(path, () => PropPainter.Label("Label", Paint.Rgb(bottle), Paint.Rgb(accent)));
         }
     }
 }

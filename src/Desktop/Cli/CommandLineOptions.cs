@@ -1,3 +1,5 @@
+using Content;
+
 namespace Desktop;
 
 /// <summary>What the `hairsalon` command was asked to do.</summary>
@@ -14,14 +16,20 @@ public sealed class CommandLineOptions
     public int? Seed { get; set; }
     public bool Verbose { get; set; }
 
-    /// <summary>The consent question answered in advance ("accept" or "decline"), or null to ask the player.</summary>
+    /// <summary>The subcommand to run instead of the game, if any.</summary>
+    public Subcommand? Command { get; set; }
+
+    /// <summary>The subcommand's own words, in order.</summary>
+    public List<string> CommandWords { get; } = new();
+
+    /// <summary>The consent question answered in advance, or null to ask the player.</summary>
     public Content.ConsentPreset? Consent { get; set; }
 
-    /// <summary>The words after `store`, or null for a game run.</summary>
-    public string[]? StoreCommand { get; set; }
-
-    /// <summary>The words after `content`, or null.</summary>
-    public string[]? ContentCommand { get; set; }
+    /// <summary>The in-game debug tools.</summary>
+    public bool Debug { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    /// <summary>The folder of the save, the log and analytics: <c>--data-dir</c>, or the user's data folder.</summary>
+    public string DataFolder => DataDir ?? SessionOptions.DefaultDataDir;
 }

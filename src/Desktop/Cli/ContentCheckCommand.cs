@@ -5,6 +5,12 @@ namespace Desktop;
 /// <summary>`hairsalon content check [DIR]`: every problem of the built-in content plus DIR, as the game would meet it.</summary>
 public static class ContentCheckCommand
 {
+    public static readonly Subcommand Definition = new(
+        "content",
+        ["content check [DIR]"],
+        "check the built-in content plus DIR as the game would load it: print every problem, exit 1 if there is any",
+        (options, output) => Run(options.CommandWords.ToArray(), options.ContentRoots, output));
+
     /// <returns>0 when the content plays, 1 when it has problems.</returns>
     public static int Run(string[] words, IReadOnlyList<string> contentRoots, TextWriter output)
     {

@@ -2,16 +2,24 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>How long frames took, for the log line written when the window closes.</summary>
+/// <summary>How long frames took and whether they drew the scene anew, for the log line written when the window closes.</summary>
 internal sealed class FrameTimes
 {
     private readonly List<double> _ms = new();
+    private int _redrawn;
 
     public int Count => _ms.Count;
 
-    public void Add(double milliseconds) => _ms.Add(milliseconds);
+    public void Add(double milliseconds, bool redrewScene = false)
+    {
+        _ms.Add(milliseconds);
+        if (redrewScene) _redrawn++;
+    }
 
     public double Median => Percentile(0.5);
+
+    /// <summary>Share of the frames (0..1) that drew the scene rather than showing the kept picture.</summary>
+    public double RedrawShare => _ms.Count == 0 ? 0 : (double)_redrawn / _ms.Count;
 
     public double Percentile(double q)
     {
@@ -21,6 +29,6 @@ internal sealed class FrameTimes
     }
 
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "Frame time over {0} frames: median {1:F2} ms, 95th percentile {2:F2} ms, slowest {3:F2} ms",
-        _ms.Count, Median, Percentile(0.95), _ms.Count == 0 ? 0 : _ms.Max());
+        "Frame time over {0} frames: median {1:F2} ms, 95th percentile {2:F2} ms, 99th percentile {3:F2} ms, slowest {4:F2} ms; {5:F0}% of frames redrew the scene",
+        _ms.Count, Median, Percentile(0.95), Percentile(0.99), _ms.Count == 0 ? 0 : _ms.Max(), RedrawShare * 100);
 }

@@ -23,7 +23,8 @@ internal sealed class MeshBatcher : IDisposable
         public int UsedFrame;
     }
 
-    private readonly Dictionary<(Material, ShaderKind, int), Batch> _batches = new();
+    private readonly Dictionary<(Material, ShaderKind, int, int), Batch> _batches = new();
+    private int _layer;
     private readonly List<DrawCall> _result = new();
     private readonly List<DrawCall> _group = new();
     private readonly List<Piece> _pieces = new();
@@ -31,11 +32,18 @@ internal sealed class MeshBatcher : IDisposable
 
     public int Rebuilds { get; private set; }
 
-    /// <summary>Replaces, in <paramref name="opaque"/> (sorted by program and material), each run of small pieces by merged calls.</summary>
-    public void Merge(List<DrawCall> opaque)
+    /// <summary>
+    /// Replaces, in <paramref name="opaque"/> (sorted by program and material), each run of small pieces by merged calls.
+    /// Lists drawn apart (the still and the moving pieces) keep their batches apart by <paramref name="layer"/>.
+    /// </summary>
+    public void Merge(List<DrawCall> opaque, int layer = 0)
     {
-        _frame++;
-        Rebuilds = 0;
+        if (layer == 0)
+        {
+            _frame++;
+            Rebuilds = 0;
+        }
+        _layer = layer;
         _result.Clear();
         for (var i = 0; i < opaque.Count;)
         {
@@ -66,33 +74,37 @@ internal sealed class MeshBatcher : IDisposable
         var first = _group[0];
         var chunk = 0;
         var vertices = 0;
+        var nearest = float.MaxValue;
         _pieces.Clear();
         foreach (var c in _group)
         {
             var n = c.Source!.VertexCount;
             if (vertices + n > MaxBatchVertices)
             {
-                Emit(first, chunk++);
+                Emit(first, chunk++, nearest);
                 vertices = 0;
+                nearest = float.MaxValue;
                 _pieces.Clear();
             }
             _pieces.Add(new Piece(c.Source, c.Source.Version, c.SubMesh, c.Model));
             vertices += n;
+            nearest = MathF.Min(nearest, c.Distance);
         }
-        Emit(first, chunk);
+        Emit(first, chunk, nearest);
     }
 
     private static bool Mergeable(in DrawCall c) =>
         c.Source is { } m && m.VertexCount <= MaxPieceVertices && m.NormalSpan.Length == m.VertexCount;
 
-    private void Emit(in DrawCall first, int chunk)
+    // A merged call stands as near as its nearest piece, for drawing near things first.
+    private void Emit(in DrawCall first, int chunk, float nearest)
     {
-        var key = (first.Material, first.Kind, chunk);
+        var key = (first.Material, first.Kind, _layer, chunk);
         if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch();
         batch.UsedFrame = _frame;
         if (!batch.Pieces.SequenceEqual(_pieces)) Rebuild(batch);
         if (batch.Gpu.VertexCount == 0) return;
-        _result.Add(first with { Mesh = batch.Gpu, SubMesh = 0, Model = Matrix4x4.Identity, Source = null });
+        _result.Add(first with { Mesh = batch.Gpu, SubMesh = 0, Model = Matrix4x4.Identity, Source = null, Distance = nearest });
     }
 
     private void Rebuild(Batch batch)

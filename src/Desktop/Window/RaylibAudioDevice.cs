@@ -16,6 +16,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     // Sinks without a clock (a null ALSA device) take every buffer at once; never mix more than this per frame.
     private const int MaxBuffersPerUpdate = 3;
 
+    private const string NoDevice = "No audio device could be opened; the game runs without sound.";
+
     private readonly AudioMixer _mixer = new();
     private readonly float[] _buffer = new float[BufferFrames * 2];
     private AudioStream _stream;
@@ -25,23 +27,25 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public IReadOnlyList<AudioVoice> Playing => _mixer.Voices;
 
-    /// <summary>Opens the default output, or returns null (with one warning in the log) when there is none.</summary>
+    /// <summary>Opens the default output, or returns null (with one warning in the log and on the console) when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            Log.Warning("No audio device could be opened; the game runs without sound.");
-            return null;
-        }
         var device = new RaylibAudioDevice();
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        device._stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
-        Raylib.SetAudioStreamBufferSizeDefault(0);
-        if (!Raylib.IsAudioStreamValid(device._stream))
+        var opened = false;
+        QuietNativeOutput.Run(() =>
         {
-            Raylib.CloseAudioDevice();
-            Log.Warning("No audio device could be opened; the game runs without sound.");
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady()) return;
+            Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+            device._stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
+            opened = Raylib.IsAudioStreamValid(device._stream);
+            if (!opened) Raylib.CloseAudioDevice();
+        });
+        if (!opened)
+        {
+            Log.Warning(NoDevice);
+            Console.Error.WriteLine("hairsalon: " + NoDevice);
             return null;
         }
         device._open = true;

@@ -16,6 +16,9 @@ public static class RaylibWindow
     /// <summary>How many frames of the last run drew the scene anew (the others showed it again).</summary>
     internal static int ScenesDrawn { get; private set; }
 
+    /// <summary>How many times the last run drew the backdrop of what stays put.</summary>
+    internal static int BackdropsDrawn { get; private set; }
+
     public static int Run(Runtime runtime, WindowOptions options)
     {
         ScenesDrawn = 0;
@@ -41,22 +44,26 @@ public static class RaylibWindow
         var scene = new SceneDrawer(textures, meshes, particles);
         var ui = new UiDrawer(textures, fonts);
         var target = new SceneTarget(supersample ? 2 : 1);
+        var backdrop = options.Backdrop ? new SceneTarget(supersample ? 2 : 1) : null;
         var cameras = new List<Camera>();
         textures.Init();
         scene.Init();
         particles.Init();
 
         var times = new FrameTimes();
+        var launch = new LaunchTimer();
         // Frames are paced here rather than by Raylib, so the time a frame's work takes can be told
         // apart from the wait for the next one.
         Raylib.SetTargetFPS(0);
         var watch = new Stopwatch();
         var failures = new HashSet<string>();
+        string? screenshotFailure = options.ScreenshotPath == null ? null : $"the window closed before frame {options.ScreenshotFrame}";
         try
         {
             for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
                 watch.Restart();
+                var redrew = false;
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Application.SetFocus(Raylib.IsWindowFocused());
                 Application.SetPaused(Raylib.IsWindowMinimized());
@@ -72,11 +79,10 @@ public static class RaylibWindow
                 var signature = SceneSignature.Compute(cameras, EmptyBackground, Screen.Width, Screen.Height);
                 if (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height))
                 {
-                    target.Begin(Screen.Width, Screen.Height);
-                    Guard(failures, "scene", () => scene.Draw(EmptyBackground));
-                    target.End();
+                    Guard(failures, "scene", () => scene.Draw(EmptyBackground, target, backdrop, Screen.Width, Screen.Height));
                     target.Shows = signature;
                     ScenesDrawn++;
+                    redrew = true;
                 }
                 Raylib.BeginDrawing();
                 var items = DrawList(runtime);
@@ -84,22 +90,24 @@ public static class RaylibWindow
                 else target.Present(Screen.Width, Screen.Height);
                 Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
                 Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
-                if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath);
+                if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) screenshotFailure = Screenshot.Save(options.ScreenshotPath);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
                 Raylib.EndDrawing();
 
-                if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds);
-                if (frame == 1) options.AfterFirstFrame?.Invoke();
+                if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds, redrew);
+                if (launch.AfterFrame()) options.WhenPlayable?.Invoke();
                 WaitForNextFrame(watch);
                 if (options.Frames is { } n && frame >= n) break;
             }
         }
         finally
         {
+            BackdropsDrawn = scene.BackdropsDrawn;
             if (options.ReportFrameTimes) Log.Info(times.Summary());
             AudioOutput.UseNullDevice();
             audio?.Dispose();
             target.Dispose();
+            backdrop?.Dispose();
             scene.Dispose();
             particles.Dispose();
             meshes.Dispose();
@@ -107,7 +115,9 @@ public static class RaylibWindow
             fonts.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        if (screenshotFailure == null) return 0;
+        Console.Error.WriteLine($"hairsalon: --screenshot {options.ScreenshotPath}: {screenshotFailure}");
+        return 1;
     }
 
     private static bool OpenWindow(WindowOptions options)

@@ -26,6 +26,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly MeshCache _meshes;
     private readonly ShaderProgram?[] _programs = new ShaderProgram?[6];
     private readonly List<DrawCall> _opaque = new();
+    private readonly List<DrawCall> _opaqueStill = new();
+    private readonly StillPieces _still = new();
+    private Camera? _collectedFor;
+    private ulong _stillKey;
+    private ulong? _lastBackdrop;
     private readonly List<DrawCall> _transparent = new();
     private readonly List<Camera> _cameras = new();
     private uint _clearTexture;
@@ -65,18 +70,55 @@ internal sealed unsafe class SceneDrawer : IDisposable
         into.Sort((a, b) => a.Depth.CompareTo(b.Depth));
     }
 
-    /// <summary>Clears to the first camera's background (or <paramref name="fallback"/>) and draws every camera.</summary>
-    public void Draw(Color fallback)
+    /// <summary>
+    /// Draws the scene into <paramref name="target"/>. With one camera holding still, what stays put is
+    /// drawn once into <paramref name="backdrop"/> (colour and depth) and copied in, and only what
+    /// moves is drawn over it.
+    /// </summary>
+    public void Draw(Color fallback, SceneTarget target, SceneTarget? backdrop, int width, int height)
     {
         DrawCalls = 0;
         Cameras(_cameras);
-        Raylib.ClearBackground(ToRaylib(_cameras.Count > 0 ? _cameras[0].BackgroundColor : fallback));
-        foreach (var camera in _cameras) DrawCamera(camera);
+        _still.BeginDrawing();
+        _collectedFor = null;
+        var background = ToRaylib(_cameras.Count > 0 ? _cameras[0].BackgroundColor : fallback);
+        if (_cameras.Count != 1 || backdrop == null)
+        {
+            target.Begin(width, height);
+            Raylib.ClearBackground(background);
+            foreach (var camera in _cameras) DrawCamera(camera, stillPass: true, livePass: true);
+            target.End();
+            _lastBackdrop = null;
+            return;
+        }
+
+        var only = _cameras[0];
+        var key = Collect(only, width, height);
+        if (backdrop.Shows != key && key == _lastBackdrop)
+        {
+            // The view and what stays put held since the last drawing: worth keeping as a picture.
+            backdrop.Begin(width, height);
+            Raylib.ClearBackground(background);
+            DrawCamera(only, stillPass: true, livePass: false);
+            backdrop.End();
+            backdrop.Shows = key;
+            BackdropsDrawn++;
+        }
+        _lastBackdrop = key;
+        target.Begin(width, height);
+        var reuse = backdrop.Shows == key && backdrop.Fits(width, height);
+        if (reuse) backdrop.CopyInto(target);
+        else Raylib.ClearBackground(background);
+        DrawCamera(only, stillPass: !reuse, livePass: true);
+        target.End();
     }
 
-    private void DrawCamera(Camera camera)
+    /// <summary>How many times the backdrop was drawn anew (for tests and reports).</summary>
+    public int BackdropsDrawn { get; private set; }
+
+    private void DrawCamera(Camera camera, bool stillPass, bool livePass)
     {
-        Collect(camera);
+        if (_collectedFor != camera) Collect(camera, 0, 0);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix * DepthToGl;
         var viewProjection = view * projection;
@@ -86,23 +128,31 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         BeginPass();
-        foreach (var call in _opaque) Submit(call, viewProjection, eye);
-        Rlgl.DisableDepthMask();
-        foreach (var call in _transparent) Submit(call, viewProjection, eye);
+        if (stillPass) foreach (var call in _opaqueStill) Submit(call, viewProjection, eye);
+        if (livePass)
+        {
+            foreach (var call in _opaque) Submit(call, viewProjection, eye);
+            Rlgl.DisableDepthMask();
+            foreach (var call in _transparent) Submit(call, viewProjection, eye);
+        }
         EndPass();
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        _particles.DrawWorld(camera, view, projection);
+        if (livePass) _particles.DrawWorld(camera, view, projection);
     }
 
-    private void Collect(Camera camera)
+    /// <summary>Sorts the camera's pieces into still and live lists; returns the fingerprint of the still part as seen.</summary>
+    private ulong Collect(Camera camera, int width, int height)
     {
         _opaque.Clear();
+        _opaqueStill.Clear();
         _transparent.Clear();
+        _collectedFor = camera;
+        _stillKey = SceneSignature.View(camera, width, height);
         var scenes = Runtime.Current?.Scenes;
-        if (scenes == null) return;
+        if (scenes == null) return _stillKey;
         var eye = camera.Transform.Position;
         var order = 0;
         foreach (var scene in new[] { scenes.ActiveScene, scenes.Survivors })
@@ -110,22 +160,40 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (scene == null) continue;
             foreach (var root in scene.Roots) Walk(root, camera.CullingMask, eye, ref order);
         }
-        // Grouped by program and material, so each is bound once.
-        _opaque.Sort(static (a, b) =>
-        {
-            if (a.Kind != b.Kind) return a.Kind.CompareTo(b.Kind);
-            if (a.Material != b.Material) return a.MaterialKey.CompareTo(b.MaterialKey);
-            return a.Order.CompareTo(b.Order);
-        });
-        _batcher.Merge(_opaque);
-        // Big pieces out of view are dropped; merged ones are kept whole so they need no rebuild as the camera moves.
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix * DepthToGl;
-        _opaque.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * viewProjection));
+        Prepare(_opaqueStill, StillLayer, viewProjection);
+        Prepare(_opaque, LiveLayer, viewProjection);
         _transparent.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * viewProjection));
         _transparent.Sort(static (a, b) =>
         {
             if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
             var d = b.Distance.CompareTo(a.Distance);
+            return d != 0 ? d : a.Order.CompareTo(b.Order);
+        });
+        return _stillKey;
+    }
+
+    private const int StillLayer = 0;
+    private const int LiveLayer = 1;
+
+    private void Prepare(List<DrawCall> opaque, int layer, in Matrix4x4 viewProjection)
+    {
+        // Grouped by program and material, so the pieces of one material merge.
+        opaque.Sort(static (a, b) =>
+        {
+            if (a.Kind != b.Kind) return a.Kind.CompareTo(b.Kind);
+            if (a.Material != b.Material) return a.MaterialKey.CompareTo(b.MaterialKey);
+            return a.Order.CompareTo(b.Order);
+        });
+        _batcher.Merge(opaque, layer);
+        // Big pieces out of view are dropped; merged ones are kept whole so they need no rebuild as the camera moves.
+        var vp = viewProjection;
+        opaque.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * vp));
+        // Near things first: a CPU renderer spends most of a frame shading pixels, and those behind
+        // what is already drawn fail the depth test before they are shaded.
+        opaque.Sort(static (a, b) =>
+        {
+            var d = a.Distance.CompareTo(b.Distance);
             return d != 0 ? d : a.Order.CompareTo(b.Order);
         });
     }
@@ -148,9 +216,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (materials.Count == 0) return;
         var gpu = _meshes.Get(mesh);
         if (gpu == null) return;
+        var look = SceneSignature.Piece(renderer, mesh);
+        var still = _still.IsStill(renderer, look);
         var model = renderer.Transform.LocalToWorldMatrix;
         var centre = Vector3.Transform(mesh.Bounds.Center, model);
         var distance = Vector3.DistanceSquared(centre, eye);
+        // The room around the camera is behind everything in it, whatever its centre says.
+        if (Matrix4x4.Invert(model, out var toLocal) && Contains(mesh.Bounds, Vector3.Transform(eye, toLocal))) distance = float.MaxValue;
         var count = Math.Min(materials.Count, gpu.SubMeshes.Length);
         for (var i = 0; i < count; i++)
         {
@@ -160,9 +232,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (kind == ShaderKind.Lit && _textures.HasHoles(MaterialBinding.TextureOf(m, Material.MainTexture))) kind = ShaderKind.LitCutout;
             var transparent = MaterialBinding.IsTransparent(m, kind);
             var queue = transparent ? m.RenderQueue * 1000 + renderer.SortingOrder : 0;
-            (transparent ? _transparent : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));
+            if (still && !transparent)
+            {
+                SceneSignature.Mix(ref _stillKey, look);
+                SceneSignature.Mix(ref _stillKey, i);
+            }
+            (transparent ? _transparent : still ? _opaqueStill : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));
         }
     }
+
+    private static bool Contains(in Bounds b, Vector3 p) =>
+        p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y && p.Z >= b.Min.Z && p.Z <= b.Max.Z;
 
     // What the graphics library has bound right now, so unchanged state is not sent again:
     // on a CPU renderer every change costs as much as a small draw.

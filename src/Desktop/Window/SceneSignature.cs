@@ -1,4 +1,5 @@
 using Material = Engine.Material;
+using Mesh = Engine.Mesh;
 
 namespace Desktop;
 
@@ -61,12 +62,39 @@ internal static class SceneSignature
     {
         var mesh = o.GetComponent<MeshFilter>()?.SharedMesh;
         if (mesh == null) return;
+        Mix(ref h, Piece(r, mesh));
+    }
+
+    /// <summary>A fingerprint of one drawn piece alone: equal on two frames means it looks the same in both.</summary>
+    public static ulong Piece(MeshRenderer r, Mesh mesh)
+    {
+        var h = 0xCBF29CE484222325UL;
         Mix(ref h, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(mesh));
         Mix(ref h, mesh.Version);
-        Mix(ref h, o.Layer);
+        Mix(ref h, r.SceneObject.Layer);
         Mix(ref h, r.SortingOrder);
         Mix(ref h, r.Transform.LocalToWorldMatrix);
         foreach (var m in r.DrawMaterials) Mix(ref h, m);
+        return h;
+    }
+
+    /// <summary>A fingerprint of what a camera shows the scene from, in a picture of the given size.</summary>
+    public static ulong View(Camera camera, int width, int height)
+    {
+        var h = 0xCBF29CE484222325UL;
+        Mix(ref h, width);
+        Mix(ref h, height);
+        Mix(ref h, camera.ViewMatrix);
+        Mix(ref h, camera.ProjectionMatrix);
+        Mix(ref h, camera.BackgroundColor);
+        Mix(ref h, camera.CullingMask);
+        return h;
+    }
+
+    public static void Mix(ref ulong h, ulong v)
+    {
+        Mix(ref h, (int)v);
+        Mix(ref h, (int)(v >> 32));
     }
 
     private static void Mix(ref ulong h, Material? m)
@@ -95,7 +123,7 @@ internal static class SceneSignature
 
     private static void Mix(ref ulong h, float f) => Mix(ref h, BitConverter.SingleToInt32Bits(f));
 
-    private static void Mix(ref ulong h, int v)
+    public static void Mix(ref ulong h, int v)
     {
         h ^= (uint)v;
         h *= Prime;

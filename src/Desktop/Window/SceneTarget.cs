@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop;
@@ -35,6 +36,29 @@ internal sealed class SceneTarget : IDisposable
     }
 
     public void End() => Raylib.EndTextureMode();
+
+    /// <summary>
+    /// Copies this picture, colour and depth, into <paramref name="into"/> (of the same size), which is then
+    /// drawn on: what is drawn next hides behind what this picture shows nearer.
+    /// </summary>
+    public void CopyInto(SceneTarget into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, into._target.Id);
+        var (w, h) = (_width * Factor, _height * Factor);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBit | DepthBit);
+        Rlgl.EnableFramebuffer(into._target.Id);
+    }
+
+    // The binding's own declaration takes no arguments; the native function takes the two rectangles and what to copy.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBit = 0x4000;
+    private const int DepthBit = 0x100;
 
     /// <summary>Draws the picture over the whole window; render textures are stored upside down.</summary>
     public void Present(int width, int height)

@@ -5,8 +5,10 @@ namespace Desktop;
 /// <summary>Saves what the window shows as a PNG; called after drawing and before the frame is shown.</summary>
 internal static class Screenshot
 {
-    public static bool Save(string path)
+    /// <summary>Null when saved, else why not (also in the log).</summary>
+    public static string? Save(string path)
     {
+        string? failure = null;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -14,15 +16,17 @@ internal static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Screenshot '{path}' could not be saved: {e.Message}");
-            return false;
+            failure = e.Message;
         }
-        var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (ok) Log.Info("Screenshot saved: " + path);
-        else Log.Error($"Screenshot '{path}' could not be saved.");
-        return ok;
+        if (failure == null)
+        {
+            var image = Raylib.LoadImageFromScreen();
+            if (!Raylib.ExportImage(image, path)) failure = "the picture could not be written (is the folder writable and the name a .png?)";
+            Raylib.UnloadImage(image);
+        }
+        if (failure == null) Log.Info("Screenshot saved: " + path);
+        else Log.Error($"Screenshot '{path}' could not be saved: {failure}");
+        return failure;
     }
 
     public static string NextPath() =>

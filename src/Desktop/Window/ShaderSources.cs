@@ -184,12 +184,13 @@ internal static class ShaderSources
             vec3 n = facingNormal();
             vec3 v = normalize(fragView);
             vec3 d = reflect(-v, n);
-            vec3 env = room(d);
+            vec3 env;
             if (hasEnv == 1)
             {
                 vec2 uv = vec2(atan(d.z, d.x) / (2.0 * PI) + 0.5, asin(clamp(d.y, -1.0, 1.0)) / PI + 0.5);
                 env = texture(texture3, uv).rgb;
             }
+            else env = room(d);
             float fresnel = 0.75 + 0.25 * pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 4.0);
             // Two soft diagonal glints across the glass, fixed to the surface, so it reads as a mirror.
             float diagonal = dot(fragTexCoord, vec2(1.0, 1.0)) * 2.0;

@@ -26,12 +26,15 @@ public sealed class WindowOptions
     /// hardware only: a CPU renderer would spend four times the work on it.</summary>
     public bool Supersample { get; set; } = true;
 
+    /// <summary>Keep what stays put while the camera holds still as a picture with depth, and draw only what moves over it.</summary>
+    public bool Backdrop { get; set; } = true;
+
     /// <summary>Step the game by a fixed 1/60 s a frame instead of the measured frame time (reproducible screenshots).</summary>
     public bool FixedStep { get; set; }
 
     /// <summary>Write the median and slowest frame times (the work of a frame, not the wait for the next) to the log when the window closes.</summary>
     public bool ReportFrameTimes { get; set; }
 
-    /// <summary>Work done once the first picture is on screen (slow loading the player should not stare at a bare window for).</summary>
-    public Action? AfterFirstFrame { get; set; }
+    /// <summary>Work done once the game first accepts a tap (loading ahead that should not keep the player waiting for the first level).</summary>
+    public Action? WhenPlayable { get; set; }
 }

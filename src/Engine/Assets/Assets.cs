@@ -153,7 +153,7 @@ public static class Assets
             foreach (var file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
             {
                 var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-                paths.Add(rel[..^".json".Length]);
+                if (AssetPath.Resolve(root, rel) != null) paths.Add(rel[..^".json".Length]);
             }
         }
         foreach (var key in _generators.Keys)
@@ -196,6 +196,8 @@ public static class Assets
         {
             var full = AssetPath.Resolve(root, relative);
             if (full != null && File.Exists(full)) return full;
+            if (full == null && File.Exists(Path.Combine(root, relative)))
+                Log.Error($"Asset path '{relative}' is not allowed: it leads outside the content folder {root} through a link.");
         }
         return null;
     }

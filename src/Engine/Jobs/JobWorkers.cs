@@ -14,6 +14,9 @@ internal static class JobWorkers
     private static readonly long SpinTicks = Stopwatch.Frequency / 10_000;
     private static int _sleeping;
 
+    // Work items queued or running; lets a caller tell when every worker has let go of its jobs.
+    private static int _outstanding;
+
     /// <summary>One fewer than the cores: the main thread helps when it waits.</summary>
     public static readonly int Count = Math.Max(1, Environment.ProcessorCount - 1);
 
@@ -26,10 +29,14 @@ internal static class JobWorkers
     /// <summary>Queues the item <paramref name="copies"/> times; each copy runs once on some worker.</summary>
     public static void Enqueue(IThreadPoolWorkItem item, int copies)
     {
+        Interlocked.Add(ref _outstanding, copies);
         Queue.Enqueue(item, copies);
         var sleeping = Volatile.Read(ref _sleeping);
         if (sleeping > 0) Wake.Release(Math.Min(sleeping, copies));
     }
+
+    /// <summary>True when no work item is queued or running.</summary>
+    public static bool IsIdle => Volatile.Read(ref _outstanding) == 0;
 
     private static void Work()
     {
@@ -38,6 +45,7 @@ internal static class JobWorkers
             if (Queue.TryDequeue(out var item))
             {
                 item.Execute();
+                Interlocked.Decrement(ref _outstanding);
                 continue;
             }
             var until = Stopwatch.GetTimestamp() + SpinTicks;

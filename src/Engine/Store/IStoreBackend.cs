@@ -10,4 +10,7 @@ public interface IStoreBackend : IDisposable
     void Delete(string key);
 
     void DeleteAll();
+
+    /// <summary>Runs <paramref name="writes"/> so that what they write lands in the save together or not at all.</summary>
+    void Batch(Action writes);
 }

@@ -13,5 +13,20 @@ public sealed class MemoryStoreBackend : IStoreBackend
 
     public void DeleteAll() => _values.Clear();
 
+    public void Batch(Action writes)
+    {
+        var before = new Dictionary<string, StoreValue>(_values, StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            _values.Clear();
+            foreach (var (k, v) in before) _values[k] = v;
+            throw;
+        }
+    }
+
     public void Dispose() { }
 }

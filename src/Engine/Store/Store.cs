@@ -39,6 +39,9 @@ public static class Store
 
     public static void DeleteAll() => _backend.DeleteAll();
 
+    /// <summary>Every write made inside <paramref name="writes"/> lands in the save together: a crash keeps all or none of them.</summary>
+    public static void Batch(Action writes) => _backend.Batch(writes);
+
     /// <summary>Writes are committed as they happen; kept for callers that ask to save.</summary>
     public static void Save() { }
 }

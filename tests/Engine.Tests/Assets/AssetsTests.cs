@@ -87,6 +87,32 @@ public class AssetsTests : IDisposable
     }
 
     [Fact]
+    public void A_link_inside_a_content_root_that_leads_outside_it_is_refused_and_one_inside_is_followed()
+    {
+        var outside = Directory.CreateTempSubdirectory("outside").FullName;
+        try
+        {
+            Write(outside, "Secret", """{ "Count": 7 }""");
+            Write(_builtIn, "Food/Real", """{ "Count": 3 }""");
+            Directory.CreateDirectory(Path.Combine(_builtIn, "Links"));
+            File.CreateSymbolicLink(Path.Combine(_builtIn, "Links", "Secret.json"), Path.Combine(outside, "Secret.json"));
+            Directory.CreateSymbolicLink(Path.Combine(_builtIn, "Away"), outside);
+            File.CreateSymbolicLink(Path.Combine(_builtIn, "Links", "Real.json"), "../Food/Real.json");
+
+            Assert.Null(Engine.Assets.Load<Recipe>("Links/Secret"));
+            Assert.Null(Engine.Assets.Load<Recipe>("Away/Secret"));
+            Assert.Equal(2, _log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("not allowed")));
+            Assert.Empty(Engine.Assets.FindAll("Away"));
+            Assert.Equal(["Links/Real"], Engine.Assets.FindAll("Links"));
+            Assert.Equal(3, Engine.Assets.Load<Recipe>("Links/Real")!.Count);
+        }
+        finally
+        {
+            Directory.Delete(outside, true);
+        }
+    }
+
+    [Fact]
     public void A_missing_asset_is_none_without_an_error_and_a_missing_reference_is_reported()
     {
         Assert.Null(Engine.Assets.Load<Recipe>("Food/Nothing"));

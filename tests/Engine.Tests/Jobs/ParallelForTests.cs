@@ -123,11 +123,28 @@ public class ParallelForTests
     public void Scheduling_in_steady_state_allocates_next_to_nothing_on_the_main_thread()
     {
         var job = new CountJob { Hits = new int[4096] };
-        for (var i = 0; i < 1000; i++) job.Schedule(4096, 64).Complete();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) job.Schedule(4096, 64).Complete();
-        // A pooled job may rarely be held by a late worker and need a fresh one; anything made
-        // per schedule (a closure, a handle object) would cost thousands of bytes here.
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1000);
+        for (var i = 0; i < 200; i++) job.Schedule(4096, 64).Complete();
+        long allocated = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            // Steady state: the workers have let go of the last job, so its pooled state is free
+            // again. Only the schedule and the wait are measured, never a worker's timing.
+            WaitUntilWorkersAreIdle();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            job.Schedule(4096, 64).Complete();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // Anything made per schedule (a closure, a handle object, a fresh job state) would cost thousands of bytes here.
+        Assert.True(allocated < 1000, $"{allocated} bytes allocated in 100 schedules");
+    }
+
+    private static void WaitUntilWorkersAreIdle()
+    {
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency * 10;
+        while (!JobWorkers.IsIdle)
+        {
+            Assert.True(System.Diagnostics.Stopwatch.GetTimestamp() < until, "the workers never finished");
+            Thread.Yield();
+        }
     }
 }

@@ -80,6 +80,64 @@ public class SqliteStoreBackendTests : IDisposable
     }
 
     [Fact]
+    public void Deleted_keys_stay_deleted_in_the_open_save_and_after_a_restart()
+    {
+        using (var store = new SqliteStoreBackend(SavePath))
+        {
+            store.Write("a", new StoreValue(StoreType.Int, 1));
+            store.Write("b", new StoreValue(StoreType.Int, 2));
+            store.Delete("a");
+            Assert.Equal(["b"], store.Values.Keys);
+        }
+        using (var again = new SqliteStoreBackend(SavePath))
+        {
+            Assert.Equal(["b"], again.Values.Keys);
+            again.DeleteAll();
+            Assert.Empty(again.Values);
+            again.Write("c", new StoreValue(StoreType.Int, 3));
+        }
+        using var third = new SqliteStoreBackend(SavePath);
+        Assert.Equal(["c"], third.Values.Keys);
+    }
+
+    [Fact]
+    public void Dispose_closes_the_save_so_its_journal_is_folded_in_and_removed()
+    {
+        var store = new SqliteStoreBackend(SavePath);
+        store.Write("a", new StoreValue(StoreType.Int, 1));
+        Assert.True(File.Exists(SavePath + "-wal"));
+        store.Dispose();
+        // SQLite removes the journal only when the last connection closes.
+        Assert.False(File.Exists(SavePath + "-wal"));
+        Assert.False(File.Exists(SavePath + "-shm"));
+    }
+
+    [Fact]
+    public void A_batch_lands_whole_or_not_at_all()
+    {
+        using (var store = new SqliteStoreBackend(SavePath))
+        {
+            Engine.Store.Use(store);
+            Engine.Store.SetInt("LevelId", 4);
+            Engine.Store.Batch(() =>
+            {
+                Engine.Store.SetInt("LevelId", 5);
+                Engine.Store.SetInt("Gold", 90);
+            });
+            Assert.Throws<InvalidOperationException>(() => Engine.Store.Batch(() =>
+            {
+                Engine.Store.SetInt("LevelId", 6);
+                throw new InvalidOperationException("half way");
+            }));
+            // The failed batch left neither memory nor the file half written.
+            Assert.Equal(5, Engine.Store.GetInt("LevelId"));
+        }
+        using var again = new SqliteStoreBackend(SavePath);
+        Assert.Equal(5, again.Values["LevelId"].Value);
+        Assert.Equal(90, again.Values["Gold"].Value);
+    }
+
+    [Fact]
     public void Delete_all_empties_the_save()
     {
         using (var store = new SqliteStoreBackend(SavePath))

@@ -105,6 +105,27 @@ public class StageCameraTests : GameTestBase
     }
 
     [Fact]
+    public void The_smoothed_follow_comes_to_rest_exactly_so_a_still_scene_stops_changing()
+    {
+        Rt.Step();
+        _follower.OnUpdateAction = _follower.CameraUpdate;
+        // Two gaps a second: after six seconds what is left is far below what anyone could see.
+        _follower._positionSmooth = _follower._shiftingSmooth = _follower._rotationSmooth = -1f;
+        var start = _follower.Transform.Position;
+        _head.Parent!.Position = new Vector3(0.3f, 0, 1);
+        _head.Parent.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 150, 0));
+        for (var i = 0; i < 360; i++) Rt.Step();
+
+        var position = _follower.Transform.Position;
+        var rotation = _follower.Transform.Rotation;
+        Assert.NotEqual(start, position);
+        Rt.Step();
+        // Not merely close: the very same numbers, frame after frame.
+        Assert.Equal(position, _follower.Transform.Position);
+        Assert.Equal(rotation, _follower.Transform.Rotation);
+    }
+
+    [Fact]
     public void Followers_sit_at_their_offset_in_the_followed_space_and_a_linked_one_shows_from_its_second_frame()
     {
         var bubble = new SceneObject("Bubble").AddComponent<SyncHead>();

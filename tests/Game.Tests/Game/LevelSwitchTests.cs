@@ -6,6 +6,8 @@ public class LevelSwitchTests : GameTestBase
 
     public LevelSwitchTests()
     {
+        // The wallet loads in the start scene, before the level state subscribes, as in the game.
+        Money.GetValue();
         Spawn<LevelInfo>("LevelInfo");
         GameEvents.NextLevelEvent += () => _nextLevels++;
     }
@@ -34,6 +36,68 @@ public class LevelSwitchTests : GameTestBase
         Assert.Equal(0, _nextLevels);
         Rt.RunFrames(10);
         Assert.Equal(1, _nextLevels);
+    }
+
+    /// <summary>Records which writes reach the save inside one batch.</summary>
+    private sealed class BatchRecorder : IStoreBackend
+    {
+        private readonly MemoryStoreBackend _inner = new();
+        private List<string>? _batch;
+        public readonly List<string> Landed = new();
+
+        public IReadOnlyDictionary<string, StoreValue> Values => _inner.Values;
+
+        public void Write(string key, StoreValue value)
+        {
+            _inner.Write(key, value);
+            if (_batch != null) _batch.Add($"{key}={value}");
+            else Landed.Add($"{key}={value}");
+        }
+
+        public void Delete(string key) => _inner.Delete(key);
+
+        public void DeleteAll() => _inner.DeleteAll();
+
+        public void Batch(Action writes)
+        {
+            _batch = new List<string>();
+            writes();
+            Landed.Add(string.Join(" + ", _batch));
+            _batch = null;
+        }
+
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void A_finished_level_saves_its_coins_with_the_new_number_and_still_reports_them_at_the_next_level()
+    {
+        var save = new BatchRecorder();
+        Store.Use(save);
+        var reports = new List<(int, string, string)>();
+        Money.SoftCurrencyEvent += (a, c, r) => reports.Add((a, c, r));
+        Money.AddValue(70, "level_finish", "collect_coin");
+        GameEvents.StageStarted(StageType.Complete);
+
+        StartSwitch(0.3f);
+        Assert.Equal(["LevelId=2 + Gold=70"], save.Landed);
+        Assert.Empty(reports);
+
+        Rt.RunFrames(30);
+        Assert.Equal(1, _nextLevels);
+        Assert.Equal([(70, "level_reward", "level_complete")], reports);
+        Assert.Equal(70, Store.GetInt("Gold"));
+    }
+
+    [Fact]
+    public void The_level_number_never_wraps_round()
+    {
+        Store.SetInt("LevelId", int.MaxValue);
+        GameEvents.StageStarted(StageType.Complete);
+        StartSwitch(0f);
+        Assert.Equal(int.MaxValue, LevelInfo.LevelId);
+        Store.SetInt("LevelId", -5);
+        Assert.Equal(1, LevelInfo.LevelId);
     }
 
     [Fact]

@@ -65,4 +65,16 @@ public class MoneyTests : GameTestBase
         Assert.Equal(99499, Store.GetInt("Gold"));
         Assert.Equal(99499 - 120000, _reports.Single().amount);
     }
+
+    [Fact]
+    public void A_balance_below_zero_is_read_as_zero_and_a_spend_never_goes_below_it()
+    {
+        Store.SetInt("Gold", -50);
+        Assert.Equal(0, Money.Value);
+        Assert.Equal(0, Store.GetInt("Gold"));
+        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("-50"));
+        Money.AddValue(30, "level_finish", "collect_coin");
+        Assert.Equal(0, Money.AddValue(-100, "skinshop", "Chair"));
+        Assert.Equal(0, Store.GetInt("Gold"));
+    }
 }

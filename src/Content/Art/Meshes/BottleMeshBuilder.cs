@@ -28,8 +28,8 @@ internal static class BottleMeshBuilder
                 cap = [new(0f, 0.15f), new(0.019f, 0.15f), new(0.02f, 0.175f), new(0.015f, 0.182f), new(0f, 0.183f)];
                 break;
         }
-        data.Append(ShapeBuilder.Lathe(Vector3.Zero, body.Select(p => p * scale).ToList(), 20, vScale: 4f / scale));
-        data.Append(ShapeBuilder.Lathe(Vector3.Zero, cap.Select(p => p * scale).ToList(), 16), 1);
+        data.Append(ShapeBuilder.Lathe(Vector3.Zero, body.Select(p => p * scale).ToList(), 14, vScale: 4f / scale));
+        data.Append(ShapeBuilder.Lathe(Vector3.Zero, cap.Select(p => p * scale).ToList(), 10), 1);
         if (kind == Kind.Spray)
         {
             var nozzle = ShapeBuilder.RoundedBox(new Vector3(0f, 0.232f * scale, -0.01f * scale), new Vector3(0.014f, 0.012f, 0.03f) * scale, 0.004f * scale, 2);

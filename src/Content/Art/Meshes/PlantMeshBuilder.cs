@@ -11,8 +11,8 @@ internal static class PlantMeshBuilder
         var data = new MeshData();
         var r = potRadius;
         var h = potHeight;
-        data.Append(ShapeBuilder.Lathe(Vector3.Zero, [new(0f, 0f), new(r * 0.72f, 0f), new(r * 0.78f, h * 0.08f), new(r * 0.95f, h * 0.85f), new(r * 1.04f, h * 0.88f), new(r * 1.04f, h), new(r * 0.92f, h), new(r * 0.9f, h * 0.9f)], 28));
-        data.Append(ShapeBuilder.Lathe(new Vector3(0f, h * 0.88f, 0f), [new(r * 0.9f, 0f), new(r * 0.5f, 0.006f), new(0f, 0.01f)], 20), 1);
+        data.Append(ShapeBuilder.Lathe(Vector3.Zero, [new(0f, 0f), new(r * 0.72f, 0f), new(r * 0.78f, h * 0.08f), new(r * 0.95f, h * 0.85f), new(r * 1.04f, h * 0.88f), new(r * 1.04f, h), new(r * 0.92f, h), new(r * 0.9f, h * 0.9f)], 18));
+        data.Append(ShapeBuilder.Lathe(new Vector3(0f, h * 0.88f, 0f), [new(r * 0.9f, 0f), new(r * 0.5f, 0.006f), new(0f, 0.01f)], 12), 1);
         var random = new Random(seed);
         for (var i = 0; i < leaves; i++)
         {

@@ -1,3 +1,5 @@
+using Game;
+
 namespace RunnerGame.Director;
 
 /// <summary>
@@ -65,7 +67,8 @@ public sealed class CameraFollower : Component
     public void SmoothedRotation()
     {
         if (!Following()) return;
-        _myTransform.Rotation = MathUtil.Slerp(_myTransform.Rotation, _lookTarget!.Rotation * _rotShift, (1f - _rotationSmooth) * Time.DeltaTime);
+        var goal = _lookTarget!.Rotation * _rotShift;
+        _myTransform.Rotation = Settle.Towards(MathUtil.Slerp(_myTransform.Rotation, goal, (1f - _rotationSmooth) * Time.DeltaTime), goal);
     }
 
     /// <summary>Closes the gap along the head's forward axis at one rate and the whole gap at another.</summary>
@@ -80,7 +83,7 @@ public sealed class CameraFollower : Component
         var s1 = MathUtil.Clamp01((1f - _positionSmooth) * Time.DeltaTime);
         var s2 = MathUtil.Clamp01((1f - _shiftingSmooth) * Time.DeltaTime);
         var moved = current + along * s1;
-        _myTransform.Position = moved + s2 * (desired - moved);
+        _myTransform.Position = Settle.Towards(moved + s2 * (desired - moved), desired);
     }
 
     /// <summary>Sits on <paramref name="lockPosition"/> with its orientation until <see cref="DrawUnlock"/>.</summary>

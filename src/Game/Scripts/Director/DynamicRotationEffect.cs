@@ -52,7 +52,9 @@ public sealed class DynamicRotationEffect : Component
 
     public void OnUpdated(Vector2 pos)
     {
-        _current = MathUtil.SmoothDamp(_current, GetFeedback(pos), ref _velocity, _smoothTime, float.PositiveInfinity, Time.DeltaTime);
+        var goal = GetFeedback(pos);
+        _current = MathUtil.SmoothDamp(_current, goal, ref _velocity, _smoothTime, float.PositiveInfinity, Time.DeltaTime);
+        _current = Settle.Towards(_current, goal, ref _velocity, Settle.Angle * MathUtil.Rad2Deg);
         if (_targetTransform.IsAlive()) _targetTransform!.LocalEulerAngles = _current;
     }
 }

@@ -1,8 +1,8 @@
 namespace Game;
 
 /// <summary>
-/// The player's soft-currency balance. Spending is saved at once; earnings are held in memory and
-/// saved when the next level is requested.
+/// The player's soft-currency balance, 0 up to the cap. Spending is saved at once; earnings are held
+/// in memory and saved when a level ends, together with the level number.
 /// </summary>
 public static class Money
 {
@@ -11,6 +11,9 @@ public static class Money
 
     private static bool _Initialized;
     private static int _Value;
+
+    // The stored balance that earnings saved ahead of the level switch are reported against.
+    private static int? _ReportedBalance;
 
     /// <summary>Raised on every change request with the new balance.</summary>
     public static event Action<int>? ValueChangedEvent;
@@ -30,7 +33,7 @@ public static class Money
     {
         Log.Info($"Money changed: {value} from {category}/{reason}");
         Load();
-        Set((int)Math.Min((long)_Value + value, int.MaxValue), category, reason);
+        Set((int)Math.Clamp((long)_Value + value, 0, int.MaxValue), category, reason);
         return _Value;
     }
 
@@ -40,6 +43,7 @@ public static class Money
         if (_Initialized) GameEvents.NextLevelEvent -= OnNextLevel;
         _Initialized = false;
         _Value = 0;
+        _ReportedBalance = null;
         ValueChangedEvent = null;
         SoftCurrencyEvent = null;
     }
@@ -47,7 +51,13 @@ public static class Money
     private static void Load()
     {
         if (_Initialized) return;
-        _Value = Store.GetInt(_MoneyKey, 0);
+        var stored = Store.GetInt(_MoneyKey, 0);
+        _Value = Math.Max(0, stored);
+        if (_Value != stored)
+        {
+            Log.Warning($"The saved balance {stored} is below zero; it is set to 0.");
+            Store.SetInt(_MoneyKey, _Value);
+        }
         _Initialized = true;
         GameEvents.NextLevelEvent += OnNextLevel;
     }
@@ -55,19 +65,33 @@ public static class Money
     private static void Set(int n, string category, string reason)
     {
         var old = _Value;
-        n = Math.Min(n, _MaxValue);
+        n = Math.Clamp(n, 0, _MaxValue);
         _Value = n;
         if (n < old)
         {
             Store.SetInt(_MoneyKey, n);
+            _ReportedBalance = null;
             SoftCurrencyEvent?.Invoke(n - old, category, reason);
         }
         ValueChangedEvent?.Invoke(_Value);
     }
 
+    /// <summary>
+    /// Saves the unsaved earnings now (the level switch does so together with the level number);
+    /// they are still reported when the next level is requested, as if saved then.
+    /// </summary>
+    public static void SaveEarnings()
+    {
+        if (!_Initialized) return;
+        var stored = Store.GetInt(_MoneyKey, 0);
+        _ReportedBalance ??= stored;
+        if (stored != _Value) Store.SetInt(_MoneyKey, _Value);
+    }
+
     private static void OnNextLevel()
     {
-        var stored = Store.GetInt(_MoneyKey, 0);
+        var stored = _ReportedBalance ?? Store.GetInt(_MoneyKey, 0);
+        _ReportedBalance = null;
         Store.SetInt(_MoneyKey, _Value);
         if (stored < _Value)
             SoftCurrencyEvent?.Invoke(_Value - stored, "level_reward", "level_" + LevelInfo.CurrentStage.ToString().ToLowerInvariant());

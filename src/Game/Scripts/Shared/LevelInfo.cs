@@ -11,7 +11,8 @@ public sealed class LevelInfo : Component
     /// <summary>Played when the level scene is opened without the loader.</summary>
     public LevelTask? _levelTask;
 
-    public static int LevelId => Store.GetInt(LevelIdKey, 1);
+    /// <summary>The level number, 1 or more whatever a hand-edited save holds.</summary>
+    public static int LevelId => Math.Max(1, Store.GetInt(LevelIdKey, 1));
 
     public static StageType CurrentStage { get; private set; } = StageType.None;
 
@@ -35,7 +36,8 @@ public sealed class LevelInfo : Component
         LevelTask = levelTask;
     }
 
-    public static void NextLevel() => Store.SetInt(LevelIdKey, LevelId + 1);
+    /// <summary>Advances the stored level number; the last number there is stays (it never wraps round).</summary>
+    public static void NextLevel() => Store.SetInt(LevelIdKey, LevelId == int.MaxValue ? int.MaxValue : LevelId + 1);
 
     /// <summary>Back to a fresh process (tests).</summary>
     public static void ResetState()

@@ -21,7 +21,13 @@ public sealed class LevelSwitch : Component
 
     private IEnumerator Run()
     {
-        if (LevelInfo.CurrentStage is StageType.Fail or StageType.Complete) LevelInfo.NextLevel();
+        // The level's coins are saved with the new number, so no crash can keep one without the other.
+        if (LevelInfo.CurrentStage is StageType.Fail or StageType.Complete)
+            Store.Batch(() =>
+            {
+                LevelInfo.NextLevel();
+                Money.SaveEarnings();
+            });
         GameEvents.CustomEvent += OnCustomEvent;
         _subscribed = true;
         yield return new WaitForSeconds(_delay);

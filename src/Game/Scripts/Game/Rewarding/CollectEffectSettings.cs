@@ -20,6 +20,8 @@ public sealed class CollectEffectSettings : Component
     protected override void OnDisabled()
     {
         if (_collector.IsAlive()) _collector!.FlushPayout();
+        // The level number may already be saved as done; the coins that landed since join it in the save.
+        Money.SaveEarnings();
         Unlock();
     }
 

@@ -1,0 +1,81 @@
+namespace Content;
+
+/// <summary>
+/// The meshes of one customer figure that take long to compute (head, body, clothes). They depend on
+/// the figure alone, so they are worked out once per run on a worker thread, from the moment the
+/// customers are registered, and the model is put together from them on the main thread.
+/// </summary>
+internal sealed class CustomerShapes
+{
+    private static readonly Lazy<Task<CustomerShapes>> ManShapes = new(() => Task.Run(() => new CustomerShapes(CustomerFigure.Man())));
+    private static readonly Lazy<Task<CustomerShapes>> WomanShapes = new(() => Task.Run(() => new CustomerShapes(CustomerFigure.Woman())));
+
+    private CustomerShapes(CustomerFigure figure)
+    {
+        Figure = figure;
+        var body = figure.Body;
+        var bodyGrid = new BodyGrid(body, 64, 44);
+        Body = Ready(BodyMeshBuilder.Build(bodyGrid, figure.Head));
+        // Dense enough for a smooth silhouette and readable painted masks, light enough for CPU renderers.
+        var grid = new HeadGrid(figure.Head, 128, 92);
+        Head = Ready(HeadMeshBuilder.Build(grid, figure.Hairline));
+        ShortHair = Ready(ShortHairMeshBuilder.Build(grid, figure.Hairline));
+        Eyes = Ready(EyeMeshBuilder.Build(figure.Head));
+        Eyelashes = Ready(EyelashMeshBuilder.Build(figure.Head, figure.Feminine));
+        Brows = Ready(BrowMeshBuilder.Build(figure.Head, figure.Feminine));
+
+        TShirt = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.TShirt(body), figure.Head));
+        if (figure.Feminine)
+        {
+            var blouse = GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Blouse(body), figure.Head);
+            blouse.Append(CollarMeshBuilder.Build(body, figure.Head, 0.004f, 0.034f, pointed: false, frontDrop: 0.028f), 1);
+            Top = Ready(blouse);
+            Under = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Dress(body), figure.Head));
+        }
+        else
+        {
+            var cut = GarmentCuts.Shirt(body);
+            var shirt = GarmentMeshBuilder.Build(bodyGrid, cut, figure.Head);
+            shirt.Append(CollarMeshBuilder.Build(body, figure.Head, 0.024f, 0.036f, pointed: true, frontDrop: 0.034f), 1);
+            shirt.Append(CollarMeshBuilder.Buttons(body, cut.Thickness, 0.935f, 0.72f, 4), 1);
+            Top = Ready(shirt);
+            Under = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Singlet(body), figure.Head));
+        }
+        Glasses = Ready(GlassesMeshBuilder.Build(figure.Head));
+        Legs = Ready(LegsMeshBuilder.Build(body));
+    }
+
+    /// <summary>The figure these shapes are of: the rest of the model is built from it too.</summary>
+    public CustomerFigure Figure { get; }
+    public MeshData Body { get; }
+    public MeshData Head { get; }
+    public MeshData ShortHair { get; }
+    public MeshData Eyes { get; }
+    public MeshData Eyelashes { get; }
+    public MeshData Brows { get; }
+    public MeshData TShirt { get; }
+    /// <summary>The shirt (men) or the blouse (women), collar included.</summary>
+    public MeshData Top { get; }
+    /// <summary>The singlet (men) or the dress (women).</summary>
+    public MeshData Under { get; }
+    public MeshData Glasses { get; }
+    public MeshData Legs { get; }
+
+    /// <summary>Starts working out both figures' shapes in the background, if not started yet.</summary>
+    public static void Prepare()
+    {
+        _ = ManShapes.Value;
+        _ = WomanShapes.Value;
+    }
+
+    /// <summary>The shapes of the figure of <paramref name="gender"/>, waiting for them if they are still being worked out.</summary>
+    public static CustomerShapes Of(GenderType gender) =>
+        (gender == GenderType.Woman ? WomanShapes : ManShapes).Value.GetAwaiter().GetResult();
+
+    // Turned the right way out here, so making a mesh from it on the main thread only copies.
+    private static MeshData Ready(MeshData data)
+    {
+        data.OrientTriangles();
+        return data;
+    }
+}
