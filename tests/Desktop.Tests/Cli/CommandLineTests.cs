@@ -73,7 +73,7 @@ public class CommandLineTests : IDisposable
     public void A_headless_run_plays_the_saved_level_and_writes_the_log()
     {
         Run("--data-dir", _dir, "store", "set", "LevelId", "int", "13");
-        var (code, _, err) = Run("--headless", "--frames", "30", "--consent", "accept", "--data-dir", _dir);
+        var (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", _dir, "--consent", "accept");
         Assert.Equal(0, code);
         Assert.Equal("", err);
         var log = File.ReadAllLines(Path.Combine(_dir, "log.txt"));
