@@ -41,7 +41,7 @@ public static class RatePanelBuilder
         Label(Stretch("Label", rate.SceneObject, Vector2.Zero, Vector2.One), "Rate", 56, Palette.White);
         Press(rate, panel.RatePress);
 
-        var close = Element("Close", card.SceneObject, TopRight, TopRight, new Vector2(-20, -20), new Vector2(100, 100));
+        var close = Element("CloseRating", card.SceneObject, TopRight, TopRight, new Vector2(-20, -20), new Vector2(100, 100));
         Picture(close, null, catchesPresses: true, color: Color.Clear);
         Label(Stretch("Label", close.SceneObject, Vector2.Zero, Vector2.One), "X", 60, Palette.Ink);
         Press(close, panel.ClosePress);

@@ -81,7 +81,7 @@ public class ServicesInSceneTests : IDisposable
         panel._soundsToggle!.IsOn = false;
         panel._musicToggle!.IsOn = false;
         panel._vibroToggle!.IsOn = false;
-        ButtonNamed("Close").Press();
+        ButtonNamed("CloseSettings").Press();
         Assert.Equal(1f, Time.TimeScale);
 
         var device = new CountingAudioDevice();

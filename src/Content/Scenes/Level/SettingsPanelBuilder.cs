@@ -44,7 +44,7 @@ public static class SettingsPanelBuilder
         link.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Color = Palette.Violet;
         // The link opens the general privacy page; the iPhone store build links its own from the consent screens.
         link.SceneObject.AddComponent<PatformSpecific>()._visibleList.AddRange(new[] { RuntimePlatform.Desktop, RuntimePlatform.Android });
-        var close = TextButton(card, "Close", -1060, "Close", Palette.Mint, () => panelObject.SetActive(false));
+        var close = TextButton(card, "CloseSettings", -1060, "Close", Palette.Mint, () => panelObject.SetActive(false));
         close.SizeDelta = new Vector2(420, 130);
 
         BuildConnectionWarning();
