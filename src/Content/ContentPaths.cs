@@ -8,4 +8,6 @@ public static class ContentPaths
 
     public const string CustomerTemplate = "Templates/Customer";
     public const string WomanCustomerTemplate = "Templates/CustomerWoman";
+    public const string SweptCustomerTemplate = "Templates/CustomerSwept";
+    public const string BobCustomerTemplate = "Templates/CustomerWomanBob";
 }

@@ -24,6 +24,11 @@ internal static class ClothTextures
         ("FrameBlack", ClothPattern.Knit, 0x1E1E22, 0x1E1E22),
         ("FrameRose", ClothPattern.Knit, 0xD9868B, 0xD9868B),
         ("Denim", ClothPattern.Oxford, 0x3D5A80, 0x3D5A80),
+        ("TeeMustard", ClothPattern.Knit, 0xE0A83A, 0xE0A83A),
+        ("VelvetWine", ClothPattern.Knit, 0x7A2A3A, 0x7A2A3A),
+        ("CheckGreen", ClothPattern.Gingham, 0xF4F1EA, 0x3F7F5A),
+        ("StripesRed", ClothPattern.Stripes, 0xF7F2EA, 0xC2413B),
+        ("FrameGold", ClothPattern.Knit, 0xC8A050, 0xC8A050),
     ];
 
     public static string PathOf(string fabric) => Folder + fabric;

@@ -9,9 +9,11 @@ internal static class CustomerBuilder
 {
     public const int HeadLayer = 8;
 
-    public static SceneObject Build(string name, GenderType gender, CustomerLook look)
+    public static SceneObject Build(string name, CustomerFigure model, CustomerLook look)
     {
-        var shapes = CustomerShapes.Of(gender);
+        // Head, body and clothes come from the gender's shapes worked out in the background; the
+        // haircut and beard are the model's own.
+        var shapes = CustomerShapes.Of(model.Gender);
         var figure = shapes.Figure;
         var root = SceneObject.CreateDetached(name);
         var materials = CustomerMaterials.Create(look);
@@ -35,11 +37,11 @@ internal static class CustomerBuilder
 
         var hair = new SceneObject("Hair", head) { Layer = HairBuilder.HairLayer };
         var registry = hair.AddComponent<CuttedList>();
-        HairBuilder.Build(hair, registry, figure.Head, figure.HairObstacles, figure.Hairline, figure.Hair, materials.Zones);
-        if (figure.Beard)
+        HairBuilder.Build(hair, registry, figure.Head, figure.HairObstacles, figure.Hairline, model.Hair, materials.Zones);
+        if (model.Beard)
         {
             var beard = new SceneObject("Beard", head) { Layer = HairBuilder.HairLayer };
-            BeardBuilder.Build(beard, figure.Head, materials.Beard, figure.Hair.Seed + 100);
+            BeardBuilder.Build(beard, figure.Head, materials.Beard, model.Hair.Seed + 100);
             beard.AddComponent<Beard>()._cuttedList = registry;
         }
 

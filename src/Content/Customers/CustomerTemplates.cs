@@ -8,17 +8,21 @@ public static class CustomerTemplates
         CustomerShapes.Prepare();
         CustomerTextures.Register();
         ClothTextures.Register();
-        Assets.RegisterTemplate(ContentPaths.CustomerTemplate, () => CustomerBuilder.Build("Customer", GenderType.Man, CustomerLooks.Man01));
-        Assets.RegisterTemplate(ContentPaths.WomanCustomerTemplate, () => CustomerBuilder.Build("CustomerWoman", GenderType.Woman, CustomerLooks.Woman01));
+        foreach (var figure in CustomerFigure.All)
+        {
+            var make = figure;
+            var path = make().Template;
+            // Built with the first customer who sits in it; each level repaints it for its own.
+            Assets.RegisterTemplate(path, () => CustomerBuilder.Build(AssetPath.NameOf(path), make(), CustomerLooks.All.First(l => l.Template == path)));
+        }
     }
 
     /// <summary>
-    /// Builds both customer models now (the one not built yet takes a few tenths of a second, its
-    /// shapes being worked out in the background), so a level of the other customer starts at once.
+    /// Builds every customer model now (about a second each), so the first level of another
+    /// model does not stop the game for that long while the player watches.
     /// </summary>
     public static void Preload()
     {
-        Assets.Load<SceneObject>(ContentPaths.CustomerTemplate);
-        Assets.Load<SceneObject>(ContentPaths.WomanCustomerTemplate);
+        foreach (var figure in CustomerFigure.All) Assets.Load<SceneObject>(figure().Template);
     }
 }

@@ -26,8 +26,8 @@ internal static class CustomerTextures
 
     private static Texture2D HeadPicture(CustomerLook look)
     {
-        var figure = CustomerFigure.For(look.Gender);
-        var painter = new HeadPicturePainter(figure.Head, figure.Hairline, look.Skin, look.Hair, figure.Feminine, figure.Beard);
+        var figure = CustomerFigure.For(look.Template);
+        var painter = new HeadPicturePainter(figure.Head, figure.Hairline, look.Skin, look.Hair, figure.Feminine, figure.Beard, look.Face);
         return painter.Paint(look.Name + "Head");
     }
 }

@@ -1,3 +1,4 @@
+using Game;
 using Shop;
 using Shop.UI;
 using static Content.InterfaceElements;
@@ -108,12 +109,37 @@ public static class ShopScreenBuilder
         swipe._onDrag.AddListener(tabs.SwipeSide);
 
         var close = Element("Close", sheet.SceneObject, TopRight, TopRight, new Vector2(-26, -26), new Vector2(130, 130));
+        var buyButton = sheet.SceneObject.Transform.Find("BuyButton");
         Picture(close, "ShopClose", catchesPresses: true);
         var closer = close.SceneObject.AddComponent<ShopSwitchButton>();
         (closer._setOpen, closer._shopType) = (false, ShopType.SkinShop);
         var back = close.SceneObject.AddComponent<BackButton>();
         (back._defaultSkin, back._receptionButton) = (types[0], closer);
         Press(close, back.OnPress);
+        if (buyButton != null) FirstVisitLesson(screen.SceneObject, RectTransform.Of(buyButton.SceneObject), close);
+    }
+
+    /// <summary>
+    /// The first visit's lesson over the whole shop: buy a new look, then leave. Each step marks its
+    /// button and lets only a tap there through, to the button itself (the one hit under the overlay).
+    /// </summary>
+    private static void FirstVisitLesson(SceneObject screen, RectTransform buy, RectTransform close)
+    {
+        var overlay = Stretch("ShopTutorial", screen, Vector2.Zero, Vector2.One);
+        Picture(overlay, null, catchesPresses: true, Color.Clear);
+        var lesson = overlay.SceneObject.AddComponent<OverlayTutorial>();
+        foreach (var (name, caption, target, at) in new[]
+                 { ("BuyALook", "Buy a new look!", buy, new Vector2(0, 300)), ("LeaveTheShop", "Wear it, then come back", close, new Vector2(0, 1280)) })
+        {
+            var step = Stretch(name, overlay.SceneObject, Vector2.Zero, Vector2.One);
+            var plate = Element("Caption", step.SceneObject, Bottom, Centre, at, new Vector2(820, 110));
+            Picture(plate, "MoneyPlate");
+            Label(plate, caption, 58, Palette.White);
+            var mark = Element("Mark", step.SceneObject, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            mark.SceneObject.AddComponent<MarkOver>().Target = target;
+            Picture(Stretch("Ring", mark.SceneObject, new Vector2(-0.08f, -0.12f), new Vector2(1.08f, 1.12f)), "ShopTileHighlight");
+            lesson._stages.Add(new OverlayTutorial.TutorialStage { StageRoot = step.SceneObject, ClickRect = mark, ThrowLayers = 1 });
+        }
     }
 
     private static SkinTabController Tabs(SceneObject sheet, SkinTypeList offer, ShopTabName name)

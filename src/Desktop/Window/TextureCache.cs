@@ -103,7 +103,7 @@ internal sealed unsafe class TextureCache : IDisposable
             e.Mipmapped = t.Mipmaps > 1;
         }
         Raylib.SetTextureFilter(t, e.Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(t, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
     // Rows go up from the bottom in both the engine and the graphics library, so bytes copy as they are.

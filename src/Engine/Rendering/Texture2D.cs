@@ -31,6 +31,9 @@ public sealed class Texture2D : IAsset
 
     public TextureFormat Format { get; }
 
+    /// <summary>How the graphics side samples past the edges; set before the first draw.</summary>
+    public TextureWrapMode WrapMode { get; set; }
+
     /// <summary>Bumped by every <see cref="Apply"/>.</summary>
     public int Version { get; private set; }
 

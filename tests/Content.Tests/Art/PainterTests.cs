@@ -23,8 +23,8 @@ public class PainterTests
     {
         foreach (var look in CustomerLooks.All)
         {
-            var figure = CustomerFigure.For(look.Gender);
-            var painter = new HeadPicturePainter(figure.Head, figure.Hairline, look.Skin, look.Hair, figure.Feminine, figure.Beard);
+            var figure = CustomerFigure.For(look.Template);
+            var painter = new HeadPicturePainter(figure.Head, figure.Hairline, look.Skin, look.Hair, figure.Feminine, figure.Beard, look.Face);
             var spot = painter.Pixel(HeadUvLayout.PlainSkinUv.X, HeadUvLayout.PlainSkinUv.Y);
             // Ears, lids and the body read this one spot: it must be the tone itself, give or take the mottling.
             Assert.InRange(spot.R / look.Skin.Base.R, 0.93f, 1.07f);

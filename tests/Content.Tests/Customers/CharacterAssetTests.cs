@@ -30,7 +30,9 @@ public class CharacterAssetTests : IDisposable
         Assert.All(new[] { c!.EyeTex, c.HeadTex, c.NeakTex, c.TempleTex, c.MirrorCubeMap, c.MirrorSideMap }, Assert.NotNull);
         Assert.NotNull(c.Prefab);
         var hasBeard = CustomerModels.Head(c.Prefab!).Transform.Find("Beard") != null;
-        Assert.Equal(c.Gender == GenderType.Man, hasBeard);
+        // Some men come clean-shaven; no woman sits in a bearded model.
+        Assert.False(c.Gender == GenderType.Woman && hasBeard, "a woman in a bearded model");
+        Assert.Equal(CustomerFigure.For(CustomerLooks.All.Single(l => l.Name == name).Template).Beard, hasBeard);
         Assert.True(c.HairColor.A > 0 && c.CutEffectColor.A > 0, "hair and the trimmer's snippets need a colour");
     }
 
@@ -41,6 +43,8 @@ public class CharacterAssetTests : IDisposable
         var c = Assets.Load<CharacterSet>("Characters/" + name)!;
         var look = CustomerLooks.All.Single(l => l.Name == name);
         Assert.Equal(look.Gender, c.Gender);
+        // The picture was painted for the model's hairline and beard, so the model must be the look's.
+        Assert.Equal(AssetPath.NameOf(look.Template), c.Prefab!.Name);
         Assert.Equal((Color32)look.Hair, (Color32)c.HairColor);
         Assert.Equal((Color32)look.Lashes, (Color32)c.EyelishColor);
     }

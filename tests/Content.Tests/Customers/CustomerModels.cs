@@ -3,21 +3,20 @@ using Content;
 namespace Content.Tests.Customers;
 
 /// <summary>
-/// Builds the two customer models once for the whole test run: they take seconds to sculpt, and
+/// Builds the customer models once for the whole test run: they take seconds to sculpt, and
 /// the tests below only read them.
 /// </summary>
 internal static class CustomerModels
 {
     private static readonly object Gate = new();
-    private static SceneObject? _man, _woman;
+    private static readonly Dictionary<string, SceneObject> Built = new();
 
-    public static SceneObject Man => Get(ref _man, ContentPaths.CustomerTemplate);
+    public static SceneObject Man => ByPath(ContentPaths.CustomerTemplate);
 
-    public static SceneObject Woman => Get(ref _woman, ContentPaths.WomanCustomerTemplate);
+    public static SceneObject Woman => ByPath(ContentPaths.WomanCustomerTemplate);
 
-    public static IEnumerable<object[]> Both => [[ContentPaths.CustomerTemplate], [ContentPaths.WomanCustomerTemplate]];
-
-    public static SceneObject ByPath(string path) => path == ContentPaths.CustomerTemplate ? Man : Woman;
+    /// <summary>Every model the characters can sit in.</summary>
+    public static IEnumerable<object[]> Every => CustomerFigure.All.Select(f => new object[] { f().Template });
 
     /// <summary>Registers the built-in content the way a session does.</summary>
     public static void RegisterContent()
@@ -27,13 +26,13 @@ internal static class CustomerModels
         SalonSetBuilder.Register();
     }
 
-    private static SceneObject Get(ref SceneObject? slot, string path)
+    public static SceneObject ByPath(string path)
     {
         lock (Gate)
         {
-            if (slot != null) return slot;
+            if (Built.TryGetValue(path, out var model)) return model;
             RegisterContent();
-            return slot = Assets.Load<SceneObject>(path) ?? throw new InvalidOperationException("no template at " + path);
+            return Built[path] = Assets.Load<SceneObject>(path) ?? throw new InvalidOperationException("no template at " + path);
         }
     }
 

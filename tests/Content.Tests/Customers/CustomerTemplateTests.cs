@@ -7,7 +7,7 @@ public class CustomerTemplateTests
     private static readonly string[] Zones = ["HairFringe", "HairTop", "HairTemple", "HairBack", "HairNape"];
 
     [Theory]
-    [MemberData(nameof(CustomerModels.Both), MemberType = typeof(CustomerModels))]
+    [MemberData(nameof(CustomerModels.Every), MemberType = typeof(CustomerModels))]
     public void The_head_carries_the_mark_three_skin_slots_in_order_and_a_collider_on_the_head_layer(string path)
     {
         var root = CustomerModels.ByPath(path);
@@ -24,7 +24,7 @@ public class CustomerTemplateTests
     }
 
     [Theory]
-    [MemberData(nameof(CustomerModels.Both), MemberType = typeof(CustomerModels))]
+    [MemberData(nameof(CustomerModels.Every), MemberType = typeof(CustomerModels))]
     public void The_set_up_components_point_at_the_models_own_renderers_and_slots(string path)
     {
         var root = CustomerModels.ByPath(path);
@@ -51,7 +51,7 @@ public class CustomerTemplateTests
     }
 
     [Theory]
-    [MemberData(nameof(CustomerModels.Both), MemberType = typeof(CustomerModels))]
+    [MemberData(nameof(CustomerModels.Every), MemberType = typeof(CustomerModels))]
     public void Every_zone_is_one_shared_hair_material_and_every_segment_has_a_collider_on_the_hair_layer(string path)
     {
         var root = CustomerModels.ByPath(path);
@@ -81,7 +81,7 @@ public class CustomerTemplateTests
     }
 
     [Theory]
-    [MemberData(nameof(CustomerModels.Both), MemberType = typeof(CustomerModels))]
+    [MemberData(nameof(CustomerModels.Every), MemberType = typeof(CustomerModels))]
     public void Segments_of_a_curl_run_from_the_root_outwards_each_starting_where_the_last_ended(string path)
     {
         var root = CustomerModels.ByPath(path);
@@ -103,7 +103,7 @@ public class CustomerTemplateTests
     }
 
     [Fact]
-    public void The_man_has_a_beard_of_independent_segments_registered_with_the_haircut_and_the_woman_none()
+    public void The_man_has_a_beard_of_independent_segments_registered_with_the_haircut_and_the_others_none()
     {
         var man = CustomerModels.Man;
         var beard = CustomerModels.Head(man).Transform.Find("Beard")!.SceneObject;
@@ -116,11 +116,12 @@ public class CustomerTemplateTests
             Assert.NotNull(segment.GetComponent<Collider>());
             Assert.Equal(9, segment.Layer);
         }
-        Assert.Null(CustomerModels.Head(CustomerModels.Woman).Transform.Find("Beard"));
+        foreach (var path in new[] { ContentPaths.WomanCustomerTemplate, ContentPaths.BobCustomerTemplate, ContentPaths.SweptCustomerTemplate })
+            Assert.Null(CustomerModels.Head(CustomerModels.ByPath(path)).Transform.Find("Beard"));
     }
 
     [Theory]
-    [MemberData(nameof(CustomerModels.Both), MemberType = typeof(CustomerModels))]
+    [MemberData(nameof(CustomerModels.Every), MemberType = typeof(CustomerModels))]
     public void A_copy_in_a_level_registers_every_segment_by_zone_with_cutting_switched_off(string path)
     {
         using var rt = new Runtime();
@@ -138,7 +139,7 @@ public class CustomerTemplateTests
     }
 
     [Theory]
-    [MemberData(nameof(CustomerModels.Both), MemberType = typeof(CustomerModels))]
+    [MemberData(nameof(CustomerModels.Every), MemberType = typeof(CustomerModels))]
     public void Outfit_pieces_are_renderers_of_the_model_with_one_item_per_kind(string path)
     {
         var root = CustomerModels.ByPath(path);

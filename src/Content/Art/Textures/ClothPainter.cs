@@ -8,8 +8,14 @@ internal static class ClothPainter
 {
     public const int Size = 256;
 
-    public static Texture2D Paint(string name, ClothPattern pattern, Color main, Color accent) =>
-        Content.Paint.Texture(name, Size, Size, (u, v) => Pixel(pattern, main, accent, u, v));
+    public static Texture2D Paint(string name, ClothPattern pattern, Color main, Color accent)
+    {
+        var tile = Content.Paint.Texture(name, Size, Size, (u, v) => Pixel(pattern, main, accent, u, v));
+        // Garment coordinates run over several tiles; clamped, every tile past the first would show
+        // one edge pixel at whatever mip level each triangle picks, which reads as facets.
+        tile.WrapMode = TextureWrapMode.Repeat;
+        return tile;
+    }
 
     public static Color Pixel(ClothPattern pattern, Color main, Color accent, float u, float v)
     {

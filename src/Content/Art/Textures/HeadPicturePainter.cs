@@ -2,8 +2,9 @@ namespace Content;
 
 /// <summary>
 /// Paints a customer's head picture in the <see cref="HeadUvLayout"/>: skin with soft mottling,
-/// cheek blush, a warm nose tip, lips, a hint of shadow round the eyes, and the stubble of hair
-/// roots over the scalp (and the beard for men) that shows once hair is shaved away.
+/// cheek blush, a warm nose tip, lips, a hint of shadow round the eyes, the customer's own face
+/// paint (freckles, lipstick), and the stubble of hair roots over the scalp (and the beard for
+/// men) that shows once hair is shaved away.
 /// </summary>
 internal sealed class HeadPicturePainter
 {
@@ -15,11 +16,13 @@ internal sealed class HeadPicturePainter
     private readonly Color _hair;
     private readonly bool _beard;
     private readonly bool _feminine;
+    private readonly FacePaint _face;
     private readonly Vector3 _cheekLeft, _cheekRight, _noseTip, _eyeLeft, _eyeRight;
     private readonly float _mouthPitch, _mouthHalfWidth;
 
-    public HeadPicturePainter(HeadShape shape, Hairline hairline, SkinTone tone, Color hair, bool feminine, bool beard)
+    public HeadPicturePainter(HeadShape shape, Hairline hairline, SkinTone tone, Color hair, bool feminine, bool beard, FacePaint? face = null)
     {
+        _face = face ?? FacePaint.Plain;
         _shape = shape;
         _hairline = hairline;
         _tone = tone;
@@ -48,7 +51,8 @@ internal sealed class HeadPicturePainter
         var c = Content.Paint.Shade(_tone.Base, 1f + mottle * 0.07f + fine * 0.025f);
 
         var blush = Gauss(dir, _cheekLeft, 13f) + Gauss(dir, _cheekRight, 13f);
-        c = Content.Paint.Mix(c, _tone.Blush, (_feminine ? 0.3f : 0.14f) * blush);
+        c = Content.Paint.Mix(c, _tone.Blush, MathF.Min(1f, (_feminine ? 0.3f : 0.14f) * _face.Blush * blush));
+        if (_face.Freckles > 0f) c = Freckles(c, dir, blush + Gauss(dir, _noseTip, 9f));
         c = Content.Paint.Mix(c, _tone.Blush, 0.22f * Gauss(dir, _noseTip, 6f));
         // A faint warmth on the lids; anything darker reads as tired eyes under the toon light.
         var lids = Gauss(dir, _eyeLeft, 7f) + Gauss(dir, _eyeRight, 7f);
@@ -72,7 +76,7 @@ internal sealed class HeadPicturePainter
         var bottom = -(_feminine ? 4.6f : 3.8f) * MathF.Pow(1f - ax * ax, 0.55f);
         var inside = MathF.Min(top - dy, dy - bottom);
         var lip = Content.Paint.Smooth(-0.45f, 0.45f, inside) * (1f - Content.Paint.Smooth(0.92f, 1.1f, MathF.Abs(x)));
-        var lipColour = _tone.Lip;
+        var lipColour = _face.Lipstick ?? _tone.Lip;
         // The lower lip catches the light; the upper lip sits a little in shade.
         lipColour = Content.Paint.Shade(lipColour, dy < 0 ? 1.06f + 0.05f * MathF.Exp(-MathF.Pow((dy - bottom * 0.55f) / 1.2f, 2f)) : 0.94f);
         c = Content.Paint.Mix(c, lipColour, lip * (_feminine ? 0.95f : 0.75f));
@@ -80,6 +84,16 @@ internal sealed class HeadPicturePainter
         // The corners turn up a little: a friendly resting smile.
         var corner = MathF.Exp(-MathF.Pow((ax - 0.98f) / 0.1f, 2f)) * MathF.Exp(-MathF.Pow((dy - 0.6f) / 0.6f, 2f));
         return Content.Paint.Mix(c, Content.Paint.Shade(_tone.Lip, 0.45f), 0.75f * MathF.Max(line, corner * 0.8f));
+    }
+
+    // Small brown flecks over the nose and cheeks, denser toward their middle.
+    private Color Freckles(Color c, Vector3 dir, float where)
+    {
+        var q = dir * 70f;
+        var cell = Noise.Cell((int)MathF.Floor(q.X), (int)MathF.Floor(q.Y), (int)MathF.Floor(q.Z), 31);
+        var spot = cell < 0.3f * _face.Freckles * MathF.Min(1f, where) ? 1f : 0f;
+        var fleck = Content.Paint.Shade(Content.Paint.Mix(_tone.Base, Content.Paint.Rgb(0x8A5030), 0.6f), 0.85f);
+        return Content.Paint.Mix(c, fleck, 0.55f * spot);
     }
 
     // Stubble: a shadow of the hair colour plus fine dots where roots sit, thinning out at the edge.

@@ -39,6 +39,7 @@ public static class LevelInterfaceBuilder
         NextStage(root);
         AutoNext(root);
         CursorMarker(root);
+        TutorialBuilder.Build(root, scene);
         ShopScreenBuilder.Build(root, StartScreen(root));
         return root;
     }

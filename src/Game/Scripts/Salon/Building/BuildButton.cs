@@ -58,8 +58,12 @@ public sealed class BuildButton : Component
         if (CheckMoney())
         {
             _isActive = false;
-            Money.AddValue(-_price, "building", _buildType);
-            PurchasedEvent?.Invoke(UnlockType.soft);
+            // The coins and the build they paid for are saved together.
+            Store.Batch(() =>
+            {
+                Money.AddValue(-_price, "building", _buildType);
+                PurchasedEvent?.Invoke(UnlockType.soft);
+            });
         }
         else if (VideoReady)
         {

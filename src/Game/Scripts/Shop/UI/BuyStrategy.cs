@@ -26,7 +26,12 @@ public sealed class BuyStrategy : BuyButtonStrategyBase
     {
         if (!_ready || Money.Value < _price || !_showcase.IsAlive() || _showcase!.ActiveType == null) return;
         _ready = false;
-        Money.AddValue(-_price, "skinshop", _showcase.ActiveType.Name);
-        _showcase.SelectNewRandom(UnlockType.soft, _price);
+        var showcase = _showcase;
+        // The coins and the skin they bought are saved together, so no crash keeps one without the other.
+        Store.Batch(() =>
+        {
+            Money.AddValue(-_price, "skinshop", showcase.ActiveType!.Name);
+            showcase.SelectNewRandom(UnlockType.soft, _price);
+        });
     }
 }
