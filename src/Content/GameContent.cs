@@ -20,6 +20,7 @@ public static class GameContent
     {
         InterfaceArt.Register();
         RewardArt.Register();
+        SettingsArt.Register();
         CustomerTemplates.Register();
         SalonSetBuilder.Register();
         CuttingRuleTemplates.Register();

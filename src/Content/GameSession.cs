@@ -45,6 +45,8 @@ public sealed class GameSession : IDisposable
         DebugTools.Enabled = options.Debug;
 
         Runtime = new Runtime();
+        // After the runtime, which starts the application's notifications afresh: the stand-ins listen for quitting.
+        LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath), options.Consent);
         EngineSystems.Install(Runtime, options.Pointer);
         GameContent.Register(Runtime);
     }
@@ -74,6 +76,7 @@ public sealed class GameSession : IDisposable
         _disposed = true;
         Application.NotifyQuitting();
         Runtime.Dispose();
+        Services.Reset();
         Store.Close();
         RemoveLogs();
     }

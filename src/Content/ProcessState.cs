@@ -29,5 +29,8 @@ public static class ProcessState
         Salon.Joystick.ResetState();
         DebugPanel.ResetState();
         EngineState.Reset();
+        Oxlo.Events.EventDispatcher.ResetState();
+        Oxlo.Privacy.PrivacyPolicy.ResetState();
+        Services.Reset();
     }
 }

@@ -23,6 +23,12 @@ public sealed class SessionOptions
     /// <summary>Drives the player's finger (a replayed script, the built-in player); none means the device.</summary>
     public IPointerSource? Pointer { get; set; }
 
+    /// <summary>
+    /// The consent question: asked, or answered in advance for a save that has no answer yet. Sessions
+    /// made in code (tests, benchmarks) accept in advance; the command asks unless told otherwise.
+    /// </summary>
+    public ConsentPreset Consent { get; set; } = ConsentPreset.Accept;
+
     /// <summary>Keep the save in memory only (tests).</summary>
     public bool InMemoryStore { get; set; }
 

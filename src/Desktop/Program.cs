@@ -44,7 +44,12 @@ public static class Program
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return Fail(1, "there is no display to open the window on (DISPLAY is not set); add --headless to play without one");
-        var sessionOptions = new SessionOptions { DataDir = options.DataFolder, Verbose = options.Verbose, Seed = options.Seed, Arguments = args, Debug = options.Debug };
+        // The player answers the consent question unless the command answered it.
+        var sessionOptions = new SessionOptions
+        {
+            DataDir = options.DataFolder, Verbose = options.Verbose, Seed = options.Seed, Arguments = args, Debug = options.Debug,
+            Consent = options.Consent ?? ConsentPreset.Ask,
+        };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);
         else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer();

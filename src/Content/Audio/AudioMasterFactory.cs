@@ -1,4 +1,5 @@
 using Audio;
+using Game.Settings;
 
 namespace Content;
 
@@ -19,6 +20,9 @@ public static class AudioMasterFactory
         master._musicSource = Channel(o, loop: true, MusicVolume);
         master._musicSource.Clip = Assets.Load<AudioClip>(SoundClips.MusicPath);
         master._musicSource.PlayOnEnable = true;
+        // Switched-off channels never start, not even for the frames before the settings apply.
+        master._musicSource.Enabled = GameSettings.MusicValue;
+        master._masterSource.Enabled = master._loopSource.Enabled = master._onOffSource.Enabled = GameSettings.SoundsValue;
         return master;
     }
 

@@ -17,6 +17,7 @@ public sealed class AutoPlayer : IPointerSource
 
     public static List<IAutoplayStrategy> DefaultStrategies() => new()
     {
+        new ServicesStrategy(),
         new ShopVisitStrategy(),
         new SalonVisitStrategy(),
         new CuttingStrategy(),

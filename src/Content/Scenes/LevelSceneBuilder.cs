@@ -18,6 +18,7 @@ public static class LevelSceneBuilder
 
         LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
+        SettingsPanelBuilder.Build();
         SkinPlacement.WearSkins(scene);
         DebugTools.Build();
     }

@@ -19,6 +19,8 @@ public static class StartSceneBuilder
             loader._taskNames = list.TaskNames;
             loader._tutorialLevelCount = list.TutorialLevelCount;
         }
+        // Nothing that collects data or shows ads starts before the consent flow; the loader comes last.
+        StartServicesBuilder.Build(loaderObject);
 
         // The wallet's level-switch save must run before the level state resets the stage on the same
         // event, so the balance is loaded (and subscribed) before any level scene exists.

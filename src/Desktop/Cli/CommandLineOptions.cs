@@ -22,6 +22,9 @@ public sealed class CommandLineOptions
     /// <summary>The subcommand's own words, in order.</summary>
     public List<string> CommandWords { get; } = new();
 
+    /// <summary>The consent question answered in advance, or null to ask the player.</summary>
+    public Content.ConsentPreset? Consent { get; set; }
+
     /// <summary>The in-game debug tools.</summary>
     public bool Debug { get; set; }
 

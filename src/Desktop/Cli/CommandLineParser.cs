@@ -58,6 +58,14 @@ public static class CommandLineParser
                 break;
             }
             case "--screenshot": o.ScreenshotPath = NonEmptyPath(a, Value(args, ref i)); break;
+            case "--consent":
+                o.Consent = Value(args, ref i) switch
+                {
+                    "accept" => Content.ConsentPreset.Accept,
+                    "decline" => Content.ConsentPreset.Decline,
+                    var v => throw new CommandLineError($"--consent needs accept or decline, not '{v}'"),
+                };
+                break;
             default:
                 throw new CommandLineError($"unknown option '{a}' (try --help)");
         }

@@ -48,6 +48,7 @@ public static class HelpText
         ("--screenshot FILE", "save a PNG of the window at frame N (needs --at-frame N, not --headless)"),
         ("--at-frame N", "the frame for --screenshot"),
         ("--seed N", "seed every random source, so a run can be repeated"),
+        ("--consent accept|decline", "answer the first start's consent question in advance (runs without a player)"),
         ("--data-dir DIR", "the data folder to use (below); made if missing"),
         ("--content DIR", "a folder of level plans and other data, searched before the built-in one (may repeat)"),
         ("--verbose", "also print the log on the console, and frame times at the end"),

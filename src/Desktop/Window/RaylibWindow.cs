@@ -26,6 +26,7 @@ public static class RaylibWindow
         var renderer = GlInfo.Renderer();
         var supersample = options.Supersample && !GlInfo.IsSoftware(renderer);
         Log.Info("Graphics: " + (renderer ?? "unknown renderer"));
+        if (renderer != null && Services.Device is DesktopDeviceInfo device) device.GraphicsDeviceName = renderer;
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 

@@ -16,6 +16,8 @@ public class CustomerRotationTests : IDisposable
     public CustomerRotationTests()
     {
         _session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true });
+        // The loader wakes with the second start-up wave, after the consent flow.
+        _session.RunFrames(4);
         var loader = SceneObject.Find("LevelLoader")?.GetComponent<LevelLoader>();
         Assert.NotNull(loader);
         for (var level = 1; level <= loader!.LevelCount + loader.CircleLevelCount + 1; level++)

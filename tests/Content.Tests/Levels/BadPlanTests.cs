@@ -61,7 +61,8 @@ public class BadPlanTests : IDisposable
         var options = new SessionOptions { DataDir = Path.Combine(_dir, "data"), InMemoryStore = true };
         options.ContentRoots.Add(content);
         _session = GameSession.Start(options);
-        _session.RunFrames(5);
+        // The consent flow and its start-up waves take four frames before the loader starts.
+        _session.RunFrames(5 + 4);
 
         Assert.Equal("level", SceneManager.ActiveScene!.Name);
         Assert.True(LevelInfo.LevelTask?.Name == "Level02" && LevelInfo.TaskId == 1, $"{why}: the second plan plays");

@@ -37,7 +37,8 @@ public class TaskListTests : IDisposable
         if (content != null) options.ContentRoots.Add(content);
         _session = GameSession.Start(options);
         Store.SetInt("LevelId", level);
-        _session.RunFrames(3);
+        // The consent flow and its start-up waves take four frames before the loader starts.
+        _session.RunFrames(3 + 4);
         return LevelInfo.LevelTask!.Name;
     }
 

@@ -24,12 +24,15 @@ public class LevelFlowTests : IDisposable
         return _session;
     }
 
+    // The consent flow and its two start-up waves come before the loader's first frame.
+    private const int ConsentFrames = 4;
+
     private List<string> Infos => _log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToList();
 
     [Fact]
     public void A_fresh_start_configures_level_one_loads_the_level_scene_and_starts_reception()
     {
-        Start().RunFrames(5);
+        Start().RunFrames(5 + ConsentFrames);
         var lines = Infos;
         var configure = lines.IndexOf("LevelInfo 1  task:Level01  loop:1");
         var loaded = lines.IndexOf("GameLoader -> OnSceneLoaded level");
@@ -53,7 +56,7 @@ public class LevelFlowTests : IDisposable
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.
-        Start(levelId).RunFrames(3);
+        Start(levelId).RunFrames(3 + ConsentFrames);
         Assert.Contains($"LevelInfo {levelId}  task:{plan}  loop:{loop}", Infos);
         Assert.Equal(plan, LevelInfo.LevelTask!.Name);
     }
@@ -62,7 +65,7 @@ public class LevelFlowTests : IDisposable
     public void The_next_level_request_loads_the_following_plan_and_restart_reloads_the_same()
     {
         var s = Start();
-        s.RunFrames(3);
+        s.RunFrames(3 + ConsentFrames);
         GameEvents.StageStarted(StageType.Complete);
         LevelInfo.NextLevel();
         GameEvents.GoNextLevel();
@@ -86,7 +89,7 @@ public class LevelFlowTests : IDisposable
         var options = new SessionOptions { DataDir = _dir, InMemoryStore = true };
         options.ContentRoots.Add(Path.Combine(_dir, "extra"));
         _session = GameSession.Start(options);
-        _session.RunFrames(5);
+        _session.RunFrames(5 + ConsentFrames);
         Assert.False(LevelInfo.LevelTask!.ReceptionOnStart);
         Assert.DoesNotContain("Stage started: Reception", Infos);
     }

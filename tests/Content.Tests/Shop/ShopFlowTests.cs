@@ -73,7 +73,8 @@ public sealed class ShopFlowTests : IDisposable
         var worn = SceneManager.ActiveScene!.AllObjects().Where(o => o.Name == "ScissorsMesh").Select(o => o.GetComponent<MeshRenderer>()!).ToList();
         Assert.NotEmpty(worn);
         Assert.All(worn, r => Assert.Equal(skin.Materials[1].Name, r.SharedMaterials[1].Name));
-        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("audio"));
+        // A desktop cannot vibrate: the vibration switch's test pulse says so once.
+        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("audio") && !e.Message.Contains("vibration motor"));
     }
 
     [Fact]

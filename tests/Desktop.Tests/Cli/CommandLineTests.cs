@@ -73,7 +73,7 @@ public class CommandLineTests : IDisposable
     public void A_headless_run_plays_the_saved_level_and_writes_the_log()
     {
         Run("--data-dir", _dir, "store", "set", "LevelId", "int", "16");
-        var (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", _dir);
+        var (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", _dir, "--consent", "accept");
         Assert.Equal(0, code);
         Assert.Equal("", err);
         var log = File.ReadAllLines(Path.Combine(_dir, "log.txt"));
@@ -88,7 +88,7 @@ public class CommandLineTests : IDisposable
     public void A_save_full_of_garbage_is_moved_aside_and_the_run_starts_fresh()
     {
         File.WriteAllBytes(Path.Combine(_dir, "save.db"), Enumerable.Range(0, 5000).Select(i => (byte)(i * 37)).ToArray());
-        var (code, _, _) = Run("--headless", "--frames", "10", "--data-dir", _dir);
+        var (code, _, _) = Run("--headless", "--frames", "10", "--consent", "accept", "--data-dir", _dir);
         Assert.Equal(0, code);
         Assert.Single(Directory.GetFiles(_dir, "save.db.damaged-*"));
         var log = File.ReadAllText(Path.Combine(_dir, "log.txt"));

@@ -50,7 +50,7 @@ public class ContentCheckCommandTests : IDisposable
         Assert.Contains("Levels/Level01: branch 1 (Washing): nothing in the level scene ends stage Soap", stdout);
 
         var data = Path.Combine(_dir, "data");
-        Assert.Equal(0, Run("--headless", "--frames", "120", "--content", content, "--data-dir", data).Code);
+        Assert.Equal(0, Run("--headless", "--frames", "120", "--content", content, "--data-dir", data, "--consent", "accept").Code);
         var log = File.ReadAllLines(Path.Combine(data, "log.txt"));
         var error = Assert.Single(log, l => l.Contains("[Error] ", StringComparison.Ordinal));
         Assert.Contains("Levels/Level01", error);

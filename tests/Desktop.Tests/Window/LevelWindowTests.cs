@@ -29,7 +29,7 @@ public class LevelWindowTests : IDisposable
         var shot = Path.Combine(_dir, "level.png");
         var data = Path.Combine(_dir, "data");
 
-        var code = Program.Main(new[] { "--input", script, "--screenshot", shot, "--at-frame", "330", "--frames", "331", "--data-dir", data });
+        var code = Program.Main(new[] { "--consent", "accept", "--input", script, "--screenshot", shot, "--at-frame", "330", "--frames", "331", "--data-dir", data });
 
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(data, "log.txt"));
@@ -52,7 +52,7 @@ public class LevelWindowTests : IDisposable
         VirtualDisplay.UseSilentSoundOutput();
         var shot = Path.Combine(_dir, "first.png");
 
-        var code = Program.Main(new[] { "--screenshot", shot, "--at-frame", "1", "--frames", "1", "--data-dir", Path.Combine(_dir, "data") });
+        var code = Program.Main(new[] { "--consent", "accept", "--screenshot", shot, "--at-frame", "1", "--frames", "1", "--data-dir", Path.Combine(_dir, "data") });
 
         Assert.Equal(0, code);
         var picture = Picture.Load(shot);

@@ -98,12 +98,18 @@ public static class RewardScreenBuilder
         Press(continueRt, money.ClaimMoney, next.GoNext);
 
         var videoRt = Element("DoubleReward", buttons.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(400, 150));
-        Picture(videoRt, "ButtonVideo", catchesPresses: true);
-        Label(Stretch("Label", videoRt.SceneObject, new Vector2(0.28f, 0), Vector2.One), "x2", 64, Palette.White);
+        Picture(videoRt, null, catchesPresses: true, color: Color.Clear);
+        // The button's face shows only while a video is ready to be watched.
+        var face = Stretch("Face", videoRt.SceneObject, Vector2.Zero, Vector2.One).SceneObject;
+        Picture(RectTransform.Of(face), "ButtonVideo");
+        Label(Stretch("Label", face, new Vector2(0.28f, 0), Vector2.One), "x2", 64, Palette.White);
+        face.SetActive(false);
         var videoButton = Press(videoRt);
         videoRt.SceneObject.AddComponent<ADInfo>();
         var reward = videoRt.SceneObject.AddComponent<RewardButton>();
         reward._refButton = videoButton;
+        reward.VisibleEvent.AddPersistent(() => face.SetActive(true));
+        reward.HiddenEvent.AddPersistent(() => face.SetActive(false));
         reward.RewardedEvent.AddPersistent(money.SetBonus);
         reward.RewardedEvent.AddPersistent(money.ClaimMoney);
         reward.RewardedEvent.AddPersistent(next.GoNext);
