@@ -10,6 +10,7 @@ public static class ProcessState
         GameEvents.ClearAllHandlers();
         LevelInfo.ResetState();
         Money.ResetState();
+        PiercingTarget.ResetState();
         Assets.Reset();
     }
 }
