@@ -20,5 +20,6 @@ public static class GameContent
         CuttingRuleTemplates.Register();
         TrimmerTextures.Register();
         SoundClips.Register();
+        StyleArt.Register(TrinketTemplates.Register());
     }
 }

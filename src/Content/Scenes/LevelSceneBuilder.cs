@@ -27,6 +27,9 @@ public static class LevelSceneBuilder
         var hairMask = HairMaskBuilder.Build(tools);
         TrimmerToolBuilder.Build(tools, hairMask);
         RazorToolBuilder.Build(tools, hairMask);
+        WashingToolsBuilder.Build(tools);
+        DryingToolsBuilder.Build(tools);
+        PiercingToolsBuilder.Build(tools);
         BuildViewStageTimer();
 
         LevelInterfaceBuilder.Build(scene);

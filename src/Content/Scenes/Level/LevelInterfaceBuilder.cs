@@ -68,6 +68,8 @@ public static class LevelInterfaceBuilder
         ThoughtBubble(root);
         StageBar(root);
         ToolMenu(root, days);
+        StyleMenuBuilder.Build(root, days);
+        JewelMenuBuilder.Build(root, days, TrinketTemplates.Registered);
         NextStage(root);
         AutoNext(root);
         CursorMarker(root);

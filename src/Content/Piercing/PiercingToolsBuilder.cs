@@ -1,0 +1,44 @@
+using Game;
+using Game.UI;
+
+namespace Content;
+
+/// <summary>
+/// The piercing branch's tools: the gun, which comes out for the ear stage and moves to the ear's
+/// piercing point, and the hold on the ear that pierces it once the gun is there.
+/// </summary>
+public static class PiercingToolsBuilder
+{
+    public const float HoldSeconds = 0.8f;
+
+    public static void Build(SceneObject parent)
+    {
+        var root = new SceneObject("Piercing", parent);
+        var present = root.AddComponent<ShowByStagePresent>();
+        present._branch = BranchType.Piercing;
+        present._stages = [StageType.PiercingEar, StageType.PiercingSelection];
+
+        var rig = new SceneObject("PiercingGun", root) { Layer = ToolLayers.Tool };
+        var model = Assets.Load<SceneObject>(ToolTemplates.PiercingGun) is { } template
+            ? SceneObject.Instantiate(template, rig.Transform)
+            : new SceneObject("PiercingGunModel", rig);
+        model.Name = "PiercingGunModel";
+        model.Transform.LocalPosition = new Vector3(0.3f, 1.2f, -0.2f);
+        // The tip points along −X, into the customer's left ear.
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = WorkAnimations.PopTool();
+        var tool = rig.AddComponent<PiercingTool>();
+        tool._positionAnimatior = animator;
+
+        // The hold on the ear counts only once the gun sits on it.
+        var stage = RigTool.StageObject(root, "PierceEar", StageType.PiercingEar);
+        var hold = new SceneObject("HoldToPierce", stage);
+        var progress = hold.AddComponent<AutoProgress>();
+        progress._length = HoldSeconds;
+        progress._autoStageCompletion = true;
+        var delay = stage.AddComponent<EnableWithDelay>();
+        delay._target = hold;
+        delay._delay = tool._activationDelay + 0.1f;
+    }
+}
