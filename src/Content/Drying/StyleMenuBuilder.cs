@@ -16,11 +16,13 @@ internal static class StyleMenuBuilder
     {
         var card = Element("StyleWish", canvas, TopLeft, TopLeft, new Vector2(28, -440), new Vector2(230, 230));
         Picture(card, "TaskCard");
-        card.SceneObject.AddComponent<StageTab>()._activeStages = [.. HairLookSwitch.StyleStages];
         var wish = Picture(Element("Wish", card.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(180, 180)), null);
         wish.PreserveAspect = true;
-        var task = wish.SceneObject.AddComponent<HairstyleTask>();
+        // On the card itself and before its tab: the tab hides the card at once, and what is
+        // under a hidden object only comes to life when it first shows, too late for the level's start.
+        var task = card.SceneObject.AddComponent<HairstyleTask>();
         task._iconImage = wish;
+        card.SceneObject.AddComponent<StageTab>()._activeStages = [.. HairLookSwitch.StyleStages];
 
         var menu = Element("StyleMenu", canvas, Bottom, Bottom, new Vector2(0, 110), new Vector2(1040, 200));
         Row(menu.SceneObject, 22);
@@ -39,7 +41,6 @@ internal static class StyleMenuBuilder
         var list = menu.SceneObject.AddComponent<ToolList>();
         list._buttonEtalon = button;
         list._daySystem = days;
-        menu.SceneObject.AddComponent<StageTab>()._activeStages = [.. HairLookSwitch.StyleStages];
 
         var tools = menu.SceneObject.AddComponent<HairstyleTools>();
         tools._refTools = list;
@@ -51,6 +52,8 @@ internal static class StyleMenuBuilder
         tools._womanTopHairs = Sets(GenderType.Woman, 2, 0, 3);
         tools._womanSideHairs = Sets(GenderType.Woman, 2, 0);
         task._hairstyleTools = tools;
+        // Last, for the same reason: the styles listen to the haircut's result from the level's start.
+        menu.SceneObject.AddComponent<StageTab>()._activeStages = [.. HairLookSwitch.StyleStages];
     }
 
     private static List<ButtonSet> Sets(GenderType gender, params int[] ids) => ids.Select(id => new ButtonSet

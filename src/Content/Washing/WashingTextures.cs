@@ -5,11 +5,11 @@ internal static class WashingTextures
 {
     public const int DecalSize = 256;
 
-    public static Texture2D FoamBrush() => Paint.Texture("FoamBrush", 22, 22, (u, v) =>
+    public static Texture2D FoamBrush() => Paint.Texture("FoamBrush", 18, 18, (u, v) =>
     {
         var d = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.5f)) * 2f;
         // Round puffs inside a soft edge, so stamps build up into a lumpy lather.
-        var puffs = 0.75f + 0.25f * Noise.Value(u * 6f, v * 6f, 3);
+        var puffs = 0.55f + 0.45f * Noise.Value(u * 7f, v * 7f, 3);
         return new Color(1f, 1f, 1f, Paint.Smooth(1f, 0.55f, d) * puffs);
     });
 

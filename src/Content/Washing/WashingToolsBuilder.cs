@@ -84,6 +84,9 @@ public static class WashingToolsBuilder
         painter._textureSize = new Vector2(WashingTextures.DecalSize, WashingTextures.DecalSize);
         painter._scatter = 0.025f;
         painter._activationDelay = 1.5f;
+        var colour = work.AddComponent<DecalColor>();
+        colour._painter = painter;
+        colour._color = new Color(1f, 1f, 1f, 0.85f);
         var heap = work.AddComponent<FoamOnStamp>();
         heap._painter = painter;
         heap._foam = foam;
