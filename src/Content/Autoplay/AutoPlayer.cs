@@ -19,6 +19,8 @@ public sealed class AutoPlayer : IPointerSource
     {
         new CuttingStrategy(),
         new TrimmingStrategy(),
+        new HoldOnHeadStrategy(),
+        new MenuPickStrategy(),
         new AdvanceButtonStrategy(),
     };
 

@@ -25,9 +25,12 @@ internal static class EarPiercingBuilder
         mark.AddComponent<MeshRenderer>().SharedMaterials = [dot];
         mark.SetActive(false);
 
-        var target = new SceneObject("PiercingTarget", left).AddComponent<PiercingTarget>();
+        var o = new SceneObject("PiercingTarget", left);
+        var target = o.AddComponent<PiercingTarget>();
         target._pointObject = mark;
         target._mirrorPoint = right.Transform;
+        // The target wears whatever tool is picked while it is enabled: only in the piercing stages.
+        o.AddComponent<Game.UI.StageTab>()._activeStages = [StageType.PiercingEarPrepare, StageType.PiercingEar, StageType.PiercingSelection];
         return target;
     }
 }

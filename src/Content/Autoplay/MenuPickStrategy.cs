@@ -1,0 +1,46 @@
+using Game;
+using Game.UI.ToolMenu;
+
+namespace Content;
+
+/// <summary>
+/// In the style choice, tap the style the customer wishes for (shown on the wish card), else any;
+/// in the jewellery choice, tap one of the jewels.
+/// </summary>
+public sealed class MenuPickStrategy : IAutoplayStrategy
+{
+    public static readonly StageType[] DefaultStages = [StageType.HairSelection, StageType.AridHairSelect, StageType.PiercingSelection];
+
+    /// <summary>Taps the wrong style on purpose (the careless player).</summary>
+    public bool PickWrongStyle;
+
+    private readonly HashSet<StageType> _stages;
+    private int _picks;
+
+    public MenuPickStrategy(IEnumerable<StageType>? stages = null) => _stages = new(stages ?? DefaultStages);
+
+    public bool TryPlan(AutoFinger finger)
+    {
+        if (!_stages.Contains(LevelInfo.CurrentStage)) return false;
+        var buttons = VisibleButtons().ToList();
+        if (buttons.Count == 0) return false;
+        var wish = AutoplayScene.Roots().Select(r => r.GetComponentInChildren<HairstyleTask>()).FirstOrDefault(t => t != null)?.ShownWish;
+        var wished = buttons.FirstOrDefault(b => b.IconDefault?.Sprite == wish);
+        var pick = LevelInfo.CurrentStage == StageType.PiercingSelection || wished == null
+            ? buttons[_picks++ % buttons.Count]
+            : PickWrongStyle ? buttons.First(b => b != wished) : wished;
+        if (pick.GetComponent<RectTransform>() is not { } rect) return false;
+        var r = rect.ScreenRect;
+        finger.Tap(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f)).Wait(20);
+        return true;
+    }
+
+    private static IEnumerable<ToolButton> VisibleButtons()
+    {
+        foreach (var root in AutoplayScene.Roots())
+        foreach (var list in root.GetComponentsInChildren<ToolList>())
+        foreach (var button in list.Buttons)
+            if (button.IsAlive() && button.SceneObject.ActiveInHierarchy && button.GetComponent<RectTransform>() is { ScreenRect.Width: > 1 })
+                yield return button;
+    }
+}
