@@ -13,7 +13,7 @@ public sealed class HoldOnHeadStrategy : IAutoplayStrategy
     ];
 
     /// <summary>Frames of rubbing in one press.</summary>
-    public int RubFrames = 150;
+    public int RubFrames = 240;
 
     private readonly HashSet<StageType> _stages;
     private int _turn;
@@ -28,7 +28,8 @@ public sealed class HoldOnHeadStrategy : IAutoplayStrategy
         for (var i = 1; i <= RubFrames / 5; i++)
         {
             var at = i * 5f / RubFrames;
-            finger.SteerTo(() => Target(at), maxFrames: 5, speed: 0.03f);
+            // A steer may arrive at once; the wait keeps the finger down for the whole rub.
+            finger.SteerTo(() => Target(at), maxFrames: 1, speed: 0.03f).Wait(4);
         }
         finger.Release().Wait(6);
         _turn++;

@@ -5,7 +5,7 @@ namespace Content;
 
 /// <summary>
 /// In the style choice, tap the style the customer wishes for (shown on the wish card), else any;
-/// in the jewellery choice, tap one of the jewels.
+/// in the jewellery choice, the jewel the plan's task picture asks for, else the next one.
 /// </summary>
 public sealed class MenuPickStrategy : IAutoplayStrategy
 {
@@ -24,11 +24,12 @@ public sealed class MenuPickStrategy : IAutoplayStrategy
         if (!_stages.Contains(LevelInfo.CurrentStage)) return false;
         var buttons = VisibleButtons().ToList();
         if (buttons.Count == 0) return false;
-        var wish = AutoplayScene.Roots().Select(r => r.GetComponentInChildren<HairstyleTask>()).FirstOrDefault(t => t != null)?.ShownWish;
-        var wished = buttons.FirstOrDefault(b => b.IconDefault?.Sprite == wish);
-        var pick = LevelInfo.CurrentStage == StageType.PiercingSelection || wished == null
-            ? buttons[_picks++ % buttons.Count]
-            : PickWrongStyle ? buttons.First(b => b != wished) : wished;
+        var wish = LevelInfo.CurrentStage == StageType.PiercingSelection
+            ? LevelInfo.LevelTask?.TaskImages.FirstOrDefault(t => t.Stage == StageType.PiercingSelection)?.Image
+            : AutoplayScene.Roots().Select(r => r.GetComponentInChildren<HairstyleTask>()).FirstOrDefault(t => t != null)?.ShownWish;
+        var wished = wish == null ? null : buttons.FirstOrDefault(b => b.IconDefault?.Sprite == wish);
+        var pick = wished == null ? buttons[_picks++ % buttons.Count]
+            : PickWrongStyle && buttons.Count > 1 ? buttons.First(b => b != wished) : wished;
         if (pick.GetComponent<RectTransform>() is not { } rect) return false;
         var r = rect.ScreenRect;
         finger.Tap(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f)).Wait(20);

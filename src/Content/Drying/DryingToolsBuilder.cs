@@ -1,3 +1,4 @@
+using Audio;
 using Game;
 using Game.UI;
 using Grafity;
@@ -74,6 +75,7 @@ public static class DryingToolsBuilder
         animator._animator = spin;
         animator._downKey = key;
         work.AddComponent<FanBlow>()._air = air;
+        RigTool.Feedback(work, SoundType.FanStart, SoundType.FanLoop, SoundType.FanStop, 10f);
         var renderer = model.GetComponentInChildren<MeshRenderer>(true);
         if (renderer != null) work.AddComponent<FanMaterialSwitch>()._sharedMaterials = renderer.SharedMaterials;
     }

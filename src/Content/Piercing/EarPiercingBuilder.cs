@@ -1,3 +1,4 @@
+using Audio;
 using Game;
 
 namespace Content;
@@ -23,12 +24,22 @@ internal static class EarPiercingBuilder
         dot.SetTexture(Material.MainTexture, Paint.Solid("PiercedMark", Paint.Rgb(0xC2505A)));
         mark.AddComponent<MeshFilter>().SharedMesh = ShapeBuilder.Sphere(new Vector3(0.0004f, 0f, 0f), 0.0011f, 8).ToMesh("PiercedMark");
         mark.AddComponent<MeshRenderer>().SharedMaterials = [dot];
+        // The shot sounds when the mark appears, that is when the gun pierces.
+        var shot = mark.AddComponent<OneShotSound>();
+        shot._variations = [SoundType.PiercingShot];
+        shot._playOnEnabled = true;
         mark.SetActive(false);
 
         var o = new SceneObject("PiercingTarget", left);
         var target = o.AddComponent<PiercingTarget>();
         target._pointObject = mark;
         target._mirrorPoint = right.Transform;
+        var wear = left.AddComponent<SoundController>();
+        wear._soundType = SoundType.PiercingWear;
+        var tap = left.AddComponent<VibroFeedback>();
+        tap.vibroType = VibroType.Medium;
+        target._wearEvent.AddPersistent(wear.OneShot);
+        target._wearEvent.AddPersistent(tap.Play);
         // The target wears whatever tool is picked while it is enabled: only in the piercing stages.
         o.AddComponent<Game.UI.StageTab>()._activeStages = [StageType.PiercingEarPrepare, StageType.PiercingEar, StageType.PiercingSelection];
         return target;

@@ -1,3 +1,4 @@
+using Audio;
 using Game;
 using Game.UI;
 
@@ -28,6 +29,11 @@ public static class PiercingToolsBuilder
         model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         var animator = model.AddComponent<Animator>();
         animator.Controller = WorkAnimations.PopTool();
+        // Hidden from the start, so the loading click sounds only when the gun comes out.
+        model.SetActive(false);
+        var load = model.AddComponent<OneShotSound>();
+        load._variations = [SoundType.PiercingLoad];
+        load._playOnEnabled = true;
         var tool = rig.AddComponent<PiercingTool>();
         tool._positionAnimatior = animator;
 
@@ -37,6 +43,9 @@ public static class PiercingToolsBuilder
         var progress = hold.AddComponent<AutoProgress>();
         progress._length = HoldSeconds;
         progress._autoStageCompletion = true;
+        var squeeze = hold.AddComponent<VibroOnPrepare>();
+        squeeze._rate = 5f;
+        squeeze.vibroType = VibroType.Medium;
         var delay = stage.AddComponent<EnableWithDelay>();
         delay._target = hold;
         delay._delay = tool._activationDelay + 0.1f;

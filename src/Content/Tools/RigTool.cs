@@ -1,3 +1,5 @@
+using Audio;
+
 namespace Content;
 
 /// <summary>A hand tool on the tool rig: its model, brought to the head under the cursor during its stages.</summary>
@@ -21,6 +23,18 @@ internal static class RigTool
         view._playerMask = LayerMask.Of(ToolLayers.Head);
         view._activationDelay = 0.3f;
         return (root, model, animator);
+    }
+
+    /// <summary>Start, loop and stop sounds while the finger is down, and light pulses while it is held ready.</summary>
+    public static void Feedback(SceneObject o, SoundType start, SoundType loop, SoundType stop, float pulsesPerSecond)
+    {
+        var sounds = o.AddComponent<ToolSounds>();
+        sounds._startSound = start;
+        sounds._loopSound = loop;
+        sounds._stopSound = stop;
+        var vibro = o.AddComponent<Game.VibroOnPrepare>();
+        vibro._rate = pulsesPerSecond;
+        vibro.vibroType = Game.VibroType.Light;
     }
 
     /// <summary>An object shown only during the stages (its components run only then).</summary>

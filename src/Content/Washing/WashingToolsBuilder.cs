@@ -1,3 +1,4 @@
+using Audio;
 using Game;
 using Game.UI;
 using Grafity;
@@ -91,6 +92,7 @@ public static class WashingToolsBuilder
         heap._painter = painter;
         heap._foam = foam;
 
+        RigTool.Feedback(work, SoundType.None, SoundType.SoapLoop, SoundType.None, 6f);
         // Lathering is holding the prepared finger on the head for a few seconds.
         var progress = work.AddComponent<AutoProgress>();
         progress._length = SoapSeconds;
@@ -145,6 +147,7 @@ public static class WashingToolsBuilder
         shower._rinse = rinse;
         shower._drips = drips;
         work.AddComponent<WashProgress>()._refEffect = foam;
+        RigTool.Feedback(work, SoundType.ShowerStart, SoundType.ShowerLoop, SoundType.ShowerStop, 4f);
         var drain = work.AddComponent<FoamDrain>();
         drain._foam = foam;
         return drain;
