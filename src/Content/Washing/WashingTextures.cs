@@ -1,6 +1,6 @@
 namespace Content;
 
-/// <summary>The foam's pictures: the soft bubbly stamp the soap paints with, and one bubble for the foam and spray particles.</summary>
+/// <summary>The foam's pictures: the soft bubbly stamp the soap paints with, and one bubble for the foam, the drips and the spray.</summary>
 internal static class WashingTextures
 {
     public const int DecalSize = 256;
@@ -28,16 +28,5 @@ internal static class WashingTextures
             return new Color(1f, 1f, 1f, a);
         });
         return new Sprite(t, new Rect(0, 0, 32, 32), "Bubble");
-    }
-
-    public static Sprite Drop()
-    {
-        var t = Paint.Texture("WaterDrop", 16, 32, (u, v) =>
-        {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
-            var d = MathF.Sqrt(p.X * p.X * 4f + p.Y * p.Y);
-            return new Color(1f, 1f, 1f, Paint.Smooth(1f, 0.5f, d));
-        });
-        return new Sprite(t, new Rect(0, 0, 16, 32), "WaterDrop");
     }
 }

@@ -53,6 +53,8 @@ public static class WashingToolsBuilder
         var (_, model, _) = RigTool.Build(root, "Soap", ToolTemplates.Soap, [StageType.Soap], new Vector3(0.3f, 1.3f, -0.3f));
         // The scrub moves the bar inside the model, so it never fights the rig, which moves the model.
         var bar = model.Children.FirstOrDefault(c => c.GetComponent<MeshFilter>() != null) ?? new SceneObject("SoapMesh", model);
+        // A bar the hand can hold reads at this distance only a little larger than life.
+        bar.Transform.LocalScale = new Vector3(1.5f);
         var scrubber = bar.AddComponent<Animator>();
         scrubber.Controller = WorkAnimations.Scrub();
 
@@ -112,12 +114,12 @@ public static class WashingToolsBuilder
         spray.StartSpeedMax = 1.2f;
         spray.StartLifetimeMin = 0.07f;
         spray.StartLifetimeMax = 0.1f;
-        spray.StartSizeMin = 0.003f;
-        spray.StartSizeMax = 0.006f;
-        spray.EmissionRateOverTime = 260f;
+        spray.StartSizeMin = 0.006f;
+        spray.StartSizeMax = 0.011f;
+        spray.EmissionRateOverTime = 320f;
         spray.Looping = true;
         spray.MaxParticles = 200;
-        spray.Sprite = WashingTextures.Drop();
+        spray.Sprite = WashingTextures.Bubble();
         spray.StartColor = new Color(0.62f, 0.84f, 1f, 0.85f);
         spray.EndColor = new Color(1f, 1f, 1f, 0.3f);
         spray.PlayOnEnable = true;

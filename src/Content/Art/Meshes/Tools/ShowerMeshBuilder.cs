@@ -31,7 +31,7 @@ internal static class ShowerMeshBuilder
         data.Append(spray, face, 1);
 
         // The handle leaves the back of the head upward and toward the player.
-        var path = TubeBuilder.Smooth([new(0f, 0.0f, -StandOff - 0.02f), new(0f, 0.03f, -StandOff - 0.045f), new(0f, 0.1f, -StandOff - 0.075f), new(0f, 0.17f, -StandOff - 0.09f)], 6);
+        var path = TubeBuilder.Smooth([new(0f, 0.0f, -StandOff - 0.02f), new(0f, 0.03f, -StandOff - 0.045f), new(0f, 0.08f, -StandOff - 0.07f), new(0f, 0.13f, -StandOff - 0.085f)], 6);
         var radii = TubeBuilder.SmoothValues([0.012f, 0.011f, 0.014f, 0.013f], 6);
         var neck = new MeshData();
         TubeBuilder.Append(neck, path.Take(path.Count / 2 + 1).ToList(), radii.Take(path.Count / 2 + 1).ToList(), 16, true, false, Color.White, Vector2.One);
