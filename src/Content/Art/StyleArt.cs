@@ -37,8 +37,8 @@ internal static class StyleArt
         k.Shadow(Circle(k.Centre, r), new Vector2(0, -6), 9, Palette.ShadowTint);
         k.Fill(Circle(k.Centre, r), Palette.White);
         k.Fill(Ring(k.Centre, r - 4, 5), Palette.Lighter(Palette.Orange, 0.45f));
-        var s = 130f;
-        var head = k.Centre + new Vector2(0, -0.08f) * s;
+        var s = 165f;
+        var head = k.Centre + new Vector2(0, -0.07f) * s;
         // Hair behind the face first, then the face, then hair that falls over it.
         Behind(k, gender, id, head, s);
         k.Fill(Circle(head, 0.2f * s), Skin);

@@ -3,7 +3,8 @@ namespace Content;
 /// <summary>
 /// Assembles a customer model: body and clothes, the head with its three skin slots and collider,
 /// eyes, lashes, brows, the haircut and (for men) the beard, its wet copy, the foam shell, the
-/// new-style hair models, the ear piercing points, and the set-up components wired to them. Built as a template: nothing starts until the level copies it in.
+/// new-style hair models, the ear piercing points, and the set-up components wired to them.
+/// Built as a template: nothing starts until the level copies it in.
 /// </summary>
 internal static class CustomerBuilder
 {

@@ -12,7 +12,7 @@ public sealed class HairLookSwitch : Component
     /// <summary>Stages the hair stays wet through, until the fan has dried it.</summary>
     public static readonly StageType[] StillWetStages = [StageType.Washing, StageType.DryingView, StageType.WetDrying];
 
-    /// <summary>A new style replaces the haircut from here on.</summary>
+    /// <summary>A new style picked in these stages replaces the haircut from then on.</summary>
     public static readonly StageType[] StyleStages = [StageType.HairSelection, StageType.AridHairSelect];
 
     public SceneObject? _dryHair;
@@ -22,17 +22,36 @@ public sealed class HairLookSwitch : Component
 
     public bool IsWet => _wet;
 
-    protected override void OnCreated() => GameEvents.StageStartedEvent += OnStageStarted;
+    protected override void OnCreated()
+    {
+        GameEvents.StageStartedEvent += OnStageStarted;
+        GameEvents.ToolChangedEvent += OnToolChanged;
+    }
 
-    protected override void OnDestroyed() => GameEvents.StageStartedEvent -= OnStageStarted;
+    protected override void OnDestroyed()
+    {
+        GameEvents.StageStartedEvent -= OnStageStarted;
+        GameEvents.ToolChangedEvent -= OnToolChanged;
+    }
 
     private void OnStageStarted(StageType stage)
     {
         if (WettingStages.Contains(stage)) _wet = true;
         else if (_wet && !StillWetStages.Contains(stage)) _wet = false;
-        if (StyleStages.Contains(stage)) _restyled = true;
         // During the fan's own stage the dry hair comes back by the drying progress, not here.
-        if (stage == StageType.WetDrying) return;
+        if (stage != StageType.WetDrying) Show();
+    }
+
+    private void OnToolChanged(int toolId)
+    {
+        if (!StyleStages.Contains(LevelInfo.CurrentStage)) return;
+        // The haircut stays on show until a new style is picked.
+        _restyled = true;
+        Show();
+    }
+
+    private void Show()
+    {
         _wetHair?.SetActive(_wet && !_restyled);
         _dryHair?.SetActive(!_wet && !_restyled);
     }

@@ -45,10 +45,11 @@ public class LevelFlowTests : IDisposable
     [InlineData(1, "Level01", 1)]
     [InlineData(3, "Level03", 1)]
     [InlineData(12, "Level12", 1)]
-    [InlineData(13, "Level04", 2)]
-    [InlineData(21, "Level12", 2)]
-    [InlineData(22, "Level04", 3)]
-    [InlineData(1000, "Level10", 111)]
+    [InlineData(16, "Level16", 1)]
+    [InlineData(17, "Level04", 2)]
+    [InlineData(29, "Level16", 2)]
+    [InlineData(30, "Level04", 3)]
+    [InlineData(1000, "Level12", 77)]
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.

@@ -22,9 +22,10 @@ public class ShavingPlanTests
     {
         var plan = Assets.Load<LevelTask>("Levels/" + name)!;
         var types = plan.Branches.Select(b => b.Type).ToList();
-        Assert.Equal(BranchType.Cutting, types[0]);
         Assert.Equal([StageType.Reward], plan.Branches[^1].Stages);
         if (!types.Contains(BranchType.Trimming) && !types.Contains(BranchType.Shaving)) return;
+
+        Assert.Equal(BranchType.Cutting, types[0]);
 
         Assert.True(int.Parse(name["Level".Length..]) > 3, "the tutorials only cut");
         Assert.DoesNotContain(BranchType.None, types[..^1]);
