@@ -17,7 +17,10 @@ public sealed class AutoPlayer : IPointerSource
 
     public static List<IAutoplayStrategy> DefaultStrategies() => new()
     {
+        new ShopVisitStrategy(),
+        new SalonVisitStrategy(),
         new CuttingStrategy(),
+        new ToolPickStrategy(),
         new TrimmingStrategy(),
         new HoldOnHeadStrategy(),
         new MenuPickStrategy(),

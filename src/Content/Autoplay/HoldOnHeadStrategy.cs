@@ -7,10 +7,10 @@ namespace Content;
 /// </summary>
 public sealed class HoldOnHeadStrategy : IAutoplayStrategy
 {
-    public static readonly StageType[] DefaultStages =
-    [
-        StageType.Soap, StageType.Washing, StageType.WetDrying, StageType.Drying, StageType.AridDrying, StageType.PiercingEar,
-    ];
+    /// <summary>The work stages of the tools that are held on the head until the stage's bar is full.</summary>
+    public static IEnumerable<StageType> DefaultStages =>
+        new[] { ToolCatalog.Shower, ToolCatalog.Dryer, ToolCatalog.Piercer }.SelectMany(StageCatalog.StagesOf)
+            .Where(s => StageCatalog.Find(s)!.End == StageEnd.FullProgress);
 
     /// <summary>Frames of rubbing in one press.</summary>
     public int RubFrames = 240;

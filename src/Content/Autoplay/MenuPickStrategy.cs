@@ -9,7 +9,8 @@ namespace Content;
 /// </summary>
 public sealed class MenuPickStrategy : IAutoplayStrategy
 {
-    public static readonly StageType[] DefaultStages = [StageType.HairSelection, StageType.AridHairSelect, StageType.PiercingSelection];
+    /// <summary>The choices made on a menu of the work's own rather than the tool menu.</summary>
+    public static IEnumerable<StageType> DefaultStages => StageCatalog.Where(r => r is { Kind: StageKind.Prepare, ShowsToolMenu: false });
 
     /// <summary>Taps the wrong style on purpose (the careless player).</summary>
     public bool PickWrongStyle;

@@ -13,10 +13,10 @@ namespace Content;
 /// </summary>
 public static class DryingToolsBuilder
 {
-    public static readonly StageType[] DryingStages = [StageType.WetDrying, StageType.Drying, StageType.AridDrying];
+    public static List<StageType> DryingStages => StageCatalog.StagesOf(ToolCatalog.Dryer);
 
-    /// <summary>Stages that dry a newly chosen style; their end swaps in the blurred, dry look.</summary>
-    public static readonly StageType[] StyleDryingStages = [StageType.Drying, StageType.AridDrying];
+    /// <summary>Stages that dry a newly chosen style (all but the wet hair's); their end swaps in the blurred, dry look.</summary>
+    public static List<StageType> StyleDryingStages => DryingStages.Where(s => !HairLookSwitch.StillWetStages.Contains(s)).ToList();
 
     public const float BlurSize = 2f;
 
@@ -70,7 +70,7 @@ public static class DryingToolsBuilder
         air.StartColor = new Color(1f, 0.93f, 0.82f, 0.35f);
         air.PlayOnEnable = true;
 
-        var work = RigTool.StageObject(root, "Blowing", DryingStages);
+        var work = RigTool.StageObject(root, "Blowing", [.. DryingStages]);
         var animator = work.AddComponent<FanAnimator>();
         animator._animator = spin;
         animator._downKey = key;

@@ -41,7 +41,7 @@ internal static class EarPiercingBuilder
         target._wearEvent.AddPersistent(wear.OneShot);
         target._wearEvent.AddPersistent(tap.Play);
         // The target wears whatever tool is picked while it is enabled: only in the piercing stages.
-        o.AddComponent<Game.UI.StageTab>()._activeStages = [StageType.PiercingEarPrepare, StageType.PiercingEar, StageType.PiercingSelection];
+        o.AddComponent<Game.UI.StageTab>()._activeStages = [.. PiercingToolsBuilder.TargetStages];
         return target;
     }
 }

@@ -12,7 +12,7 @@ internal static class JewelMenuBuilder
     public static void Build(SceneObject canvas, DayHairSystem? days, IEnumerable<TrinketSet> jewels)
     {
         var holder = Stretch("JewelMenuHolder", canvas, Vector2.Zero, Vector2.One);
-        holder.SceneObject.AddComponent<StageTab>()._activeStages = [StageType.PiercingEar, StageType.PiercingSelection];
+        holder.SceneObject.AddComponent<StageTab>()._activeStages = [.. PiercingToolsBuilder.TargetStages];
         var menu = Element("JewelMenu", holder.SceneObject, Bottom, Bottom, new Vector2(0, 120), new Vector2(1060, 170));
         Row(menu.SceneObject, 10);
         var template = Element("JewelButton", menu.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(140, 140));

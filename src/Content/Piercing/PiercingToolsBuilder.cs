@@ -12,6 +12,11 @@ public static class PiercingToolsBuilder
 {
     public const float HoldSeconds = 0.8f;
 
+    /// <summary>Where the ear's target listens to the menu: the gun's stages and the jewellery choice after them
+    /// (not the prepare stage, whose menu picks the gun).</summary>
+    public static readonly StageType[] TargetStages =
+        [.. StageCatalog.StagesOf(ToolCatalog.Piercer), .. StageCatalog.Where(r => r.Branch == BranchType.Piercing && r.Kind == StageKind.Prepare && r.Prepares == null)];
+
     public static void Build(SceneObject parent)
     {
         var root = new SceneObject("Piercing", parent);
@@ -38,7 +43,7 @@ public static class PiercingToolsBuilder
         tool._positionAnimatior = animator;
 
         // The hold on the ear counts only once the gun sits on it.
-        var stage = RigTool.StageObject(root, "PierceEar", StageType.PiercingEar);
+        var stage = RigTool.StageObject(root, "PierceEar", [.. StageCatalog.StagesOf(ToolCatalog.Piercer)]);
         var hold = new SceneObject("HoldToPierce", stage);
         var progress = hold.AddComponent<AutoProgress>();
         progress._length = HoldSeconds;

@@ -12,8 +12,8 @@ public sealed class HairLookSwitch : Component
     /// <summary>Stages the hair stays wet through, until the fan has dried it.</summary>
     public static readonly StageType[] StillWetStages = [StageType.Washing, StageType.DryingView, StageType.WetDrying];
 
-    /// <summary>A new style picked in these stages replaces the haircut from then on.</summary>
-    public static readonly StageType[] StyleStages = [StageType.HairSelection, StageType.AridHairSelect];
+    /// <summary>A new style picked in these stages (the drying branch's choices) replaces the haircut from then on.</summary>
+    public static readonly StageType[] StyleStages = [.. StageCatalog.Where(r => r.Branch == BranchType.Drying && r.Kind == StageKind.Prepare)];
 
     public SceneObject? _dryHair;
     public SceneObject? _wetHair;

@@ -8,7 +8,7 @@ public class PiercingPlayTests
     [Fact]
     public void The_gun_pierces_the_ear_and_the_wished_jewel_is_worn_on_both_ears()
     {
-        using var level = new WorkLevelFixture(15);
+        using var level = new WorkLevelFixture("Level15");
         PiercingItem? left = null, right = null;
         var marked = false;
         level.Play(() =>
@@ -32,7 +32,7 @@ public class PiercingPlayTests
     [Fact]
     public void A_jewel_whose_model_cannot_be_had_is_reported_and_the_level_still_ends()
     {
-        using var level = new WorkLevelFixture(15);
+        using var level = new WorkLevelFixture("Level15");
         Assets.Register<SceneObject>(PiercingTarget._ResourcePath + "2", () => null);
         var worn = false;
         level.Play(() => worn |= PiercingTarget.Instance.IsAlive() && PiercingTarget.Instance!.LeftTrinket != null);

@@ -16,7 +16,7 @@ public class StyleChoicePlayTests
     [InlineData(true, 0f)]
     public void The_wished_style_rates_the_drying_in_full_and_any_other_rates_it_nothing(bool wrongStyle, float rating)
     {
-        using var level = new WorkLevelFixture(13, Player(wrongStyle));
+        using var level = new WorkLevelFixture("Level13", Player(wrongStyle));
         SceneObject? shown = null;
         level.Play(() =>
         {

@@ -7,7 +7,7 @@ public class WashingPlayTests
     [Fact]
     public void After_a_haircut_the_soap_lathers_the_shower_rinses_on_wet_hair_without_the_cut_locks_and_the_fan_brings_the_dry_hair_back()
     {
-        using var level = new WorkLevelFixture(14);
+        using var level = new WorkLevelFixture("Level14");
         var foamAtRinse = -1;
         var foamLeft = -1;
         bool? wetShown = null, dryShown = null, dryBackAfterFan = null;

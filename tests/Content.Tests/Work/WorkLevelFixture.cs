@@ -2,7 +2,7 @@ using Content;
 
 namespace Content.Tests.Work;
 
-/// <summary>Plays one shipped level with the built-in player, frame by frame, and watches its stages.</summary>
+/// <summary>Plays one shipped plan with the built-in player, frame by frame, and watches its stages.</summary>
 internal sealed class WorkLevelFixture : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("work").FullName;
@@ -11,15 +11,17 @@ internal sealed class WorkLevelFixture : IDisposable
     public readonly List<StageType> Stages = new();
     public readonly int Level;
 
-    public WorkLevelFixture(int level, IEnumerable<IAutoplayStrategy>? strategies = null)
+    public WorkLevelFixture(string plan, IEnumerable<IAutoplayStrategy>? strategies = null)
     {
-        Level = level;
         Engine.Log.AddSink(Log);
         _session = GameSession.Start(new SessionOptions
         {
             DataDir = _dir, InMemoryStore = true, Seed = 5, Pointer = new AutoPlayer(strategies),
         });
-        Store.SetInt(LevelInfo.LevelIdKey, level);
+        // The level number that plays the plan on the first pass through the task list.
+        Level = Assets.Load<TaskList>(TaskList.AssetPath)!.TaskNames.IndexOf(plan) + 1;
+        Assert.True(Level > 0, $"the task list does not name {plan}");
+        Store.SetInt(LevelInfo.LevelIdKey, Level);
     }
 
     public bool Ended => LevelInfo.LevelId != Level;
