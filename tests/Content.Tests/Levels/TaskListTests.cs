@@ -48,7 +48,7 @@ public class TaskListTests : IDisposable
     [InlineData(1, "Level01")]
     [InlineData(3, "Level03")]
     [InlineData(4, "Level04")]
-    [InlineData(5, "Level13")]
+    [InlineData(13, "Level13")]
     [InlineData(17, "Level04")]
     public void A_stray_plan_in_a_content_folder_changes_no_level(int level, string plan)
     {

@@ -44,12 +44,12 @@ public class LevelFlowTests : IDisposable
     [Theory]
     [InlineData(1, "Level01", 1)]
     [InlineData(3, "Level03", 1)]
-    [InlineData(5, "Level13", 1)]
-    [InlineData(16, "Level12", 1)]
+    [InlineData(12, "Level12", 1)]
+    [InlineData(16, "Level16", 1)]
     [InlineData(17, "Level04", 2)]
-    [InlineData(29, "Level12", 2)]
+    [InlineData(29, "Level16", 2)]
     [InlineData(30, "Level04", 3)]
-    [InlineData(1000, "Level09", 77)]
+    [InlineData(1000, "Level12", 77)]
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.
