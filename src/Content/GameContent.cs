@@ -29,5 +29,6 @@ public static class GameContent
         SoundClips.Register();
         SkinCatalog.Register();
         SalonRoomBuilder.Register();
+        StyleArt.Register(TrinketTemplates.Register());
     }
 }

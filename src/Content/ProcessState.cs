@@ -26,6 +26,7 @@ public static class ProcessState
         Shop.UI.PushIcon.ResetState();
         Salon.BuildPlan.ResetState();
         Salon.SalonPush.ResetState();
+        PiercingTarget.ResetState();
         Salon.Joystick.ResetState();
         DebugPanel.ResetState();
         EngineState.Reset();

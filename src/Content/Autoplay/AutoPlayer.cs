@@ -25,6 +25,8 @@ public sealed class AutoPlayer : IPointerSource
         new TrimmingStrategy(),
         new ColoringStrategy(),
         new MixerStrategy(),
+        new HoldOnHeadStrategy(),
+        new MenuPickStrategy(),
         new AdvanceButtonStrategy(),
     };
 

@@ -2,8 +2,9 @@ namespace Content;
 
 /// <summary>
 /// Assembles a customer model: body and clothes, the head with its three skin slots and collider,
-/// eyes, lashes, brows, the haircut and (for men) the beard, and the set-up components wired to
-/// them. Built as a template: nothing starts until the level copies it in.
+/// eyes, lashes, brows, the haircut and (for men) the beard, its wet copy, the foam shell, the
+/// new-style hair models, the ear piercing points, and the set-up components wired to them.
+/// Built as a template: nothing starts until the level copies it in.
 /// </summary>
 internal static class CustomerBuilder
 {
@@ -44,6 +45,11 @@ internal static class CustomerBuilder
             BeardBuilder.Build(beard, figure.Head, materials.Beard, model.Hair.Seed + 100);
             beard.AddComponent<Beard>()._cuttedList = registry;
         }
+
+        WetHairBuilder.Build(head, hair, registry, figure);
+        FoamCapBuilder.Build(head, shapes.Grid, figure.Hairline, figure.Feminine ? 0.026f : 0.02f);
+        StyleHairBuilder.Build(head, figure);
+        EarPiercingBuilder.Build(head, figure.Head, shapes.Grid.LeftPole);
 
         WardrobeBuilder.Build(root, head, shapes, figure, outfit);
 

@@ -18,6 +18,7 @@ internal sealed class CustomerShapes
         Body = Ready(BodyMeshBuilder.Build(bodyGrid, figure.Head));
         // Dense enough for a smooth silhouette and readable painted masks, light enough for CPU renderers.
         var grid = new HeadGrid(figure.Head, 128, 92);
+        Grid = grid;
         Head = Ready(HeadMeshBuilder.Build(grid, figure.Hairline));
         ShortHair = Ready(ShortHairMeshBuilder.Build(grid, figure.Hairline));
         Eyes = Ready(EyeMeshBuilder.Build(figure.Head));
@@ -47,6 +48,8 @@ internal sealed class CustomerShapes
 
     /// <summary>The figure these shapes are of: the rest of the model is built from it too.</summary>
     public CustomerFigure Figure { get; }
+    /// <summary>The head's surface grid (the foam cap and the ear points are laid on it).</summary>
+    public HeadGrid Grid { get; }
     public MeshData Body { get; }
     public MeshData Head { get; }
     public MeshData ShortHair { get; }

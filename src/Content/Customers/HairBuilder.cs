@@ -4,13 +4,14 @@ namespace Content;
 /// Builds a haircut under the "Hair" object: locks rooted over the scalp, each a curl whose
 /// children are its segments from the root outwards. Every segment has its zone's shared
 /// material, a capsule collider on the hair layer, and the head texture coordinate of its root
-/// (so a shaving mask painted on the head hides the lock growing there).
+/// (so a shaving mask painted on the head hides the lock growing there). Without a registry the
+/// locks are for show only: no colliders, nothing to cut.
 /// </summary>
 internal static class HairBuilder
 {
     public const int HairLayer = 9;
 
-    public static void Build(SceneObject hair, CuttedList registry, HeadShape head, Func<Vector3, float> obstacles,
+    public static void Build(SceneObject hair, CuttedList? registry, HeadShape head, Func<Vector3, float> obstacles,
         Hairline hairline, HairStyle style, IReadOnlyDictionary<HairZone, Material> materials)
     {
         var random = new Random(style.Seed);
@@ -54,7 +55,7 @@ internal static class HairBuilder
         return found;
     }
 
-    private static void AddCurl(SceneObject hair, CuttedList registry, string name, HairStrand strand, int segments,
+    private static void AddCurl(SceneObject hair, CuttedList? registry, string name, HairStrand strand, int segments,
         Material material, Vector2 uv, float brightness)
     {
         var root = strand.Points[0];
@@ -76,6 +77,7 @@ internal static class HairBuilder
             var mesh = LockMeshBuilder.Build(strand, from, to, toLocal, uv, brightness, s == segments - 1).ToMesh(segment.Name);
             segment.AddComponent<MeshFilter>().SharedMesh = mesh;
             segment.AddComponent<MeshRenderer>().SharedMaterials = [material];
+            if (registry == null) continue;
             var radius = MathF.Max(0.004f, strand.Widths[from] * 0.5f);
             var capsule = segment.AddComponent<CapsuleCollider>();
             capsule.Direction = 1;
@@ -83,6 +85,6 @@ internal static class HairBuilder
             capsule.Height = chord.Length() + 2f * radius;
             capsule.Center = new Vector3(0f, chord.Length() * 0.5f, 0f);
         }
-        curl.AddComponent<Curle>()._cuttedList = registry;
+        if (registry != null) curl.AddComponent<Curle>()._cuttedList = registry;
     }
 }

@@ -56,17 +56,17 @@ public static class StageCatalog
         View(StageType.ShavingView, BranchType.Shaving, CameraView.Beard),
         Shaving(StageType.Shaving, BranchType.Shaving, CameraView.Beard, ToolCatalog.Razor, HeadSlot.Face),
 
-        // Washing.
-        View(StageType.WashingView, BranchType.Washing, CameraView.Basin) with { Playable = false },
-        Work(StageType.Soap, BranchType.Washing, CameraView.Basin, ToolCatalog.Shower, StageEnd.FullProgress) with { Playable = false },
-        Work(StageType.Washing, BranchType.Washing, CameraView.Basin, ToolCatalog.Shower, StageEnd.FullProgress) with { Playable = false },
+        // Washing: the soap lathers while held, the shower rinses the foam away.
+        View(StageType.WashingView, BranchType.Washing, CameraView.Basin),
+        Work(StageType.Soap, BranchType.Washing, CameraView.Basin, ToolCatalog.Shower, StageEnd.FullProgress),
+        Work(StageType.Washing, BranchType.Washing, CameraView.Basin, ToolCatalog.Shower, StageEnd.FullProgress),
 
-        // Drying and the hair-style choice.
-        View(StageType.DryingView, BranchType.Drying, CameraView.Front) with { Playable = false },
-        Work(StageType.WetDrying, BranchType.Drying, CameraView.Front, ToolCatalog.Dryer, StageEnd.FullProgress) with { Playable = false },
-        Work(StageType.Drying, BranchType.Drying, CameraView.Front, ToolCatalog.Dryer, StageEnd.FullProgress) with { Playable = false },
+        // Drying (held over the hair) and the hair-style choice from the style menu.
+        View(StageType.DryingView, BranchType.Drying, CameraView.Front),
+        Work(StageType.WetDrying, BranchType.Drying, CameraView.Front, ToolCatalog.Dryer, StageEnd.FullProgress),
+        Work(StageType.Drying, BranchType.Drying, CameraView.Front, ToolCatalog.Dryer, StageEnd.FullProgress),
         Choice(StageType.AridHairSelect, BranchType.Drying, CameraView.Front),
-        Work(StageType.AridDrying, BranchType.Drying, CameraView.Front, ToolCatalog.Dryer, StageEnd.FullProgress) with { Playable = false },
+        Work(StageType.AridDrying, BranchType.Drying, CameraView.Front, ToolCatalog.Dryer, StageEnd.FullProgress),
         Choice(StageType.HairSelection, BranchType.Drying, CameraView.Front),
 
         // Colouring.
@@ -76,10 +76,10 @@ public static class StageCatalog
         Work(StageType.Coloring, BranchType.Coloring, CameraView.Front, ToolCatalog.Filler) with { NeedsColoringTask = true, OncePerPlan = true },
         Work(StageType.ColorMixer, BranchType.Coloring, CameraView.Front, ToolCatalog.Mixer, StageEnd.FullProgress),
 
-        // Piercing.
-        Prepare(StageType.PiercingEarPrepare, BranchType.Piercing, CameraView.Ear, StageType.PiercingEar) with { Playable = false },
-        View(StageType.PiercingEarView, BranchType.Piercing, CameraView.Ear) with { Playable = false },
-        Work(StageType.PiercingEar, BranchType.Piercing, CameraView.Ear, ToolCatalog.Piercer, StageEnd.FirstTouch) with { Playable = false },
+        // Piercing: the gun goes to the ear, a hold on it pierces, then the jewel is chosen from the jewellery menu.
+        Prepare(StageType.PiercingEarPrepare, BranchType.Piercing, CameraView.Ear, StageType.PiercingEar),
+        View(StageType.PiercingEarView, BranchType.Piercing, CameraView.Ear),
+        Work(StageType.PiercingEar, BranchType.Piercing, CameraView.Ear, ToolCatalog.Piercer, StageEnd.FullProgress),
         Choice(StageType.PiercingSelection, BranchType.Piercing, CameraView.Ear),
     ];
 
@@ -133,9 +133,9 @@ public static class StageCatalog
     private static StageRow Prepare(StageType stage, BranchType branch, CameraView view, StageType prepares) =>
         new(stage, branch, StageKind.Prepare, StageEnd.ToolPick) { ShowsToolMenu = true, View = view, Prepares = prepares };
 
-    /// <summary>A choice among buttons of the work's own (the hair style, the earring).</summary>
+    /// <summary>A choice among buttons of the work's own (the hair style, the earring), not the tool menu.</summary>
     private static StageRow Choice(StageType stage, BranchType branch, CameraView view) =>
-        new(stage, branch, StageKind.Prepare, StageEnd.ToolPick) { View = view, Playable = false };
+        new(stage, branch, StageKind.Prepare, StageEnd.ToolPick) { View = view };
 
     private static StageRow Work(StageType stage, BranchType branch, CameraView view, ToolType tool, StageEnd end = StageEnd.NextButton) =>
         new(stage, branch, StageKind.Work, end) { ShowsProgress = true, View = view, Tool = tool };

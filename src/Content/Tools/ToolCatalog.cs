@@ -26,15 +26,16 @@ internal static class ToolCatalog
     public static readonly IReadOnlyList<ToolRow> Rows =
     [
         new(Pen, "Pen", Glyphs.Pen, Palette.Violet),
-        new(Dryer, "Dryer", Glyphs.Dryer, Palette.Orange),
+        new(Dryer, "Dryer", Glyphs.Dryer, Palette.Orange) { Template = ToolTemplates.Dryer, Build = s => DryingToolsBuilder.Build(s.Parent) },
         new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Build = s => CutterToolBuilder.Build(s.Parent) },
         // The pen is built with the filler: both paint the colouring stage's canvas.
         new(Filler, "Filler", Glyphs.Brush, Palette.Pink) { Template = ColoringContent.BrushTemplate, Build = s => ColoringToolBuilder.Build(s.Parent) },
-        new(Shower, "Shower", Glyphs.Drop, Palette.Sky),
+        // The washing kit: the soap lathers, the shower rinses.
+        new(Shower, "Shower", Glyphs.Drop, Palette.Sky) { Template = ToolTemplates.Shower, Build = s => WashingToolsBuilder.Build(s.Parent) },
         new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer, Build = s => TrimmerToolBuilder.Build(s.Parent, s.HairMask) },
         new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor, Build = s => RazorToolBuilder.Build(s.Parent, s.HairMask) },
         new(Mixer, "Mixer", Glyphs.Comb, Palette.Pink) { Build = s => MixerBowlBuilder.Build(s.Parent) },
-        new(Piercer, "Piercer", Glyphs.Earring, Palette.Sunny),
+        new(Piercer, "Piercer", Glyphs.Earring, Palette.Sunny) { Template = ToolTemplates.PiercingGun, Build = s => PiercingToolsBuilder.Build(s.Parent) },
     ];
 
     private static readonly Dictionary<ToolType, ToolRow> _byId = Rows.ToDictionary(r => r.Id);

@@ -81,7 +81,8 @@ public sealed class Animator : Component
         foreach (var ls in pb.Layers)
         {
             if (ls.State == null) continue;
-            ls.Time += deltaTime * ls.State.Speed * Speed;
+            var multiplier = ls.State.SpeedParameter is { } key ? pb.Values.GetValueOrDefault(key) : 1f;
+            ls.Time += deltaTime * ls.State.Speed * multiplier * Speed;
             var taken = FindTransition(pb, ls);
             if (taken != null)
             {

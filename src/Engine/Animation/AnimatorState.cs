@@ -17,6 +17,9 @@ public sealed class AnimatorState
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>A float parameter that multiplies the speed (pausing a state at 0); none leaves the speed as set.</summary>
+    public string? SpeedParameter { get; set; }
+
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     public AnimatorTransition AddTransition(string to)

@@ -23,9 +23,9 @@ public class BadPlanTests : IDisposable
 
     public static TheoryData<string, string, string> Cases => new()
     {
-        { "a stage no tool of the level ends", Plan("""[{ "Type": "Washing", "Stages": ["Soap"] }]"""), "nothing in the level scene ends stage Soap" },
+        { "a stage no tool of the level ends", Plan("""[{ "Type": "Coloring", "Stages": ["ColorMixer"] }]"""), "nothing in the level scene ends stage ColorMixer" },
         { "slicing before it is built", Plan("""[{ "Type": "Cutting", "Stages": ["ScissorsNeak"] }]"""), "nothing in the level scene ends stage ScissorsNeak" },
-        { "piercing before it is built", Plan("""[{ "Type": "Piercing", "Stages": ["PiercingEar"] }]"""), "nothing in the level scene ends stage PiercingEar" },
+        { "washing in the drying branch", Plan("""[{ "Type": "Drying", "Stages": ["Soap"] }]"""), "stage Soap is Washing work, not Drying" },
         { "a cutting stage twice", Plan("""[{ "Type": "Cutting", "Stages": ["CuttingNeak", "CuttingNeakView", "CuttingNeak"] }]"""),
             "stage CuttingNeak is listed twice" },
         { "a cutting stage without rules", Plan("""[{ "Type": "Cutting", "Stages": ["CuttingTemple"] }]"""), "cutting stage CuttingTemple has no haircut rules" },

@@ -19,7 +19,8 @@ public class CatalogueTests
             switch (row.End)
             {
                 case StageEnd.Timer: Assert.True(row.Seconds > 0, $"{row.Stage} has no timer length"); break;
-                case StageEnd.ToolPick: Assert.NotEmpty(ToolCatalog.MenuFor(row.Stage)); break;
+                // A choice of the work's own (a style, a jewel) has its own menu, not the tool menu.
+                case StageEnd.ToolPick when row.ShowsToolMenu: Assert.NotEmpty(ToolCatalog.MenuFor(row.Stage)); break;
             }
             // The tool that works the stage is built into the level scene.
             if (row.Kind == StageKind.Work) Assert.True(ToolCatalog.Get(row.Tool!.Value).Build != null, $"{row.Stage}'s tool is not in the level scene");

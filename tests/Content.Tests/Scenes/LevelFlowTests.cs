@@ -48,11 +48,11 @@ public class LevelFlowTests : IDisposable
     [InlineData(1, "Level01", 1)]
     [InlineData(3, "Level03", 1)]
     [InlineData(12, "Level12", 1)]
-    [InlineData(15, "Level15", 1)]
-    [InlineData(16, "Level04", 2)]
-    [InlineData(27, "Level15", 2)]
-    [InlineData(28, "Level04", 3)]
-    [InlineData(1000, "Level04", 84)]
+    [InlineData(19, "Level19", 1)]
+    [InlineData(20, "Level04", 2)]
+    [InlineData(35, "Level19", 2)]
+    [InlineData(36, "Level04", 3)]
+    [InlineData(1000, "Level08", 63)]
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.

@@ -26,6 +26,7 @@ public class ShavingPlanTests
         if (!types.Contains(BranchType.Trimming) && !types.Contains(BranchType.Shaving)) return;
 
         Assert.Equal(BranchType.Cutting, types[0]);
+
         Assert.True(int.Parse(name["Level".Length..]) > 3, "the tutorials only cut");
         Assert.DoesNotContain(BranchType.None, types[..^1]);
         Assert.NotNull(plan.TrimmerMask);

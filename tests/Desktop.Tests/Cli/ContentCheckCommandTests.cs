@@ -29,7 +29,7 @@ public class ContentCheckCommandTests : IDisposable
     {
         var levels = Directory.CreateDirectory(Path.Combine(_dir, "content", "Levels")).FullName;
         File.WriteAllText(Path.Combine(levels, "Level01.json"),
-            """{ "Branches": [ { "Type": "Washing", "Stages": ["Soap"] } ], "Character": "Characters/Man01", "Outfit": "Outfits/Casual01" }""");
+            """{ "Branches": [ { "Type": "Drying", "Stages": ["Soap"] } ], "Character": "Characters/Man01", "Outfit": "Outfits/Casual01" }""");
         return Path.Combine(_dir, "content");
     }
 
@@ -47,7 +47,7 @@ public class ContentCheckCommandTests : IDisposable
         var content = BadContent();
         var (code, stdout, _) = Run("content", "check", content);
         Assert.Equal(1, code);
-        Assert.Contains("Levels/Level01: branch 1 (Washing): nothing in the level scene ends stage Soap", stdout);
+        Assert.Contains("Levels/Level01: branch 1 (Drying): stage Soap is Washing work, not Drying", stdout);
 
         var data = Path.Combine(_dir, "data");
         Assert.Equal(0, Run("--headless", "--frames", "120", "--content", content, "--data-dir", data, "--consent", "accept").Code);

@@ -160,4 +160,21 @@ public class AnimatorTests
         Assert.Equal(100, o.Transform.LocalPosition.X, 2);
         Assert.False(anim.IsPlaying);
     }
+
+    [Fact]
+    public void A_state_with_a_speed_parameter_pauses_at_zero_and_runs_at_its_value()
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(0, "a", _ => { });
+        rt.Scenes.LoadNow(0);
+        var c = new AnimatorController("Scrub").AddFloat("Speed");
+        c.AddLayer().AddState("Scrub", new AnimationClip("Scrub") { Loop = true }.UniformScale("", AnimationCurve.Linear(0, 0, 10, 10))).SpeedParameter = "Speed";
+        var animator = new SceneObject("Hands").AddComponent<Animator>();
+        animator.Controller = c;
+        rt.Step(0.5f);
+        Assert.Equal(0f, animator.GetStateTime());
+        animator.SetFloat("Speed", 2f);
+        rt.Step(0.5f);
+        Assert.Equal(1f, animator.GetStateTime(), 0.001f);
+    }
 }

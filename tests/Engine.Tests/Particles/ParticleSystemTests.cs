@@ -85,4 +85,29 @@ public class ParticleSystemTests : IDisposable
         Assert.Equal(6, arrived);
         Assert.Equal(0, fx.ParticleCount);
     }
+
+    [Fact]
+    public void A_kill_zone_takes_the_particles_inside_it_at_its_rate_and_leaves_the_rest()
+    {
+        var fx = Effect(100f);
+        fx.Shape.Radius = 0;
+        fx.StartSpeedMin = fx.StartSpeedMax = 0;
+        fx.Emit(Vector3.Zero, 30);
+        fx.Emit(new Vector3(1, 0, 0), 5);
+        var zone = new SceneObject("Water").AddComponent<ParticleKillZone>();
+        zone.Effect = fx;
+        zone.Radius = 0.1f;
+        zone.RatePerSecond = 60f;
+        var taken = 0;
+        zone.ParticleTaken += _ => taken++;
+        _rt.RunFrames(10, 1f / 60f);
+        Assert.InRange(taken, 9, 10);
+        _rt.RunFrames(60, 1f / 60f);
+        Assert.Equal(30, taken);
+        Assert.Equal(5, fx.ParticleCount);
+        zone.Enabled = false;
+        fx.Emit(Vector3.Zero, 3);
+        _rt.RunFrames(10, 1f / 60f);
+        Assert.Equal(8, fx.ParticleCount);
+    }
 }

@@ -53,6 +53,20 @@ internal static class EarMeshBuilder
         return data;
     }
 
+    /// <summary>The front of the lobe of the left ear, where a stud goes in (mirror X for the right ear).</summary>
+    public static Vector3 LobePoint(HeadShape shape, Vector3 pole)
+    {
+        var outward = Vector3.UnitX;
+        var up = Vector3.Normalize(new Vector3(0f, 1f, 0.28f));
+        var back = Vector3.Normalize(Vector3.Cross(outward, up));
+        var centre = pole + back * 0.006f + up * 0.002f;
+        // Three quarters of the way out on the lobe side: the ring that carries the ridge.
+        const float t = 0.75f;
+        var skin = SkinUnder(shape, centre - up * (0.029f * 1.05f * t), outward);
+        var stand = 0.0055f + 0.011f * 0.55f;
+        return skin + outward * (stand * Profile(t, 0f));
+    }
+
     // Height over the skin across the ear: a bowl in the middle, a ridge, then the rolled rim.
     private static float Profile(float t, float backness)
     {

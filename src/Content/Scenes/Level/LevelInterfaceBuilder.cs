@@ -37,6 +37,8 @@ public static class LevelInterfaceBuilder
         StageBar(root);
         ToolMenu(root, days);
         ColoringInterfaceBuilder.Build(root, scene);
+        StyleMenuBuilder.Build(root, days);
+        JewelMenuBuilder.Build(root, days, TrinketTemplates.Registered);
         NextStage(root);
         AutoNext(root);
         CursorMarker(root);
