@@ -110,7 +110,7 @@ public sealed class SliceRules : Component
         var trimmerFail = TrimmerFail();
         if (fail && !trimmerFail)
         {
-            yield return HideAllFaterTrimming();
+            yield return TrimmingRescue.HideAllFaterTrimming();
             yield break;
         }
         if (fail)
@@ -124,21 +124,6 @@ public sealed class SliceRules : Component
             GameEvents.DiscardBranch(BranchType.Piercing);
         }
         GameEvents.HaircutTaskResult(Style());
-    }
-
-    private IEnumerator HideAllFaterTrimming()
-    {
-        var plan = LevelInfo.LevelTask;
-        if (plan == null || !plan.Branches.Any(b => b.Type == BranchType.Trimming))
-        {
-            GameEvents.LevelFailed();
-            yield break;
-        }
-        GameEvents.DiscardBranch(BranchType.Drying);
-        yield return new WaitForSeconds(0.3f);
-        GameEvents.DiscardBranch(BranchType.Washing);
-        yield return new WaitForSeconds(0.3f);
-        GameEvents.DiscardBranch(BranchType.Coloring);
     }
 
     private IEnumerator TutorialWatch()
