@@ -36,7 +36,10 @@ internal static class CustomerBuilder
 
         var hair = new SceneObject("Hair", head) { Layer = HairBuilder.HairLayer };
         var registry = hair.AddComponent<CuttedList>();
-        HairBuilder.Build(hair, registry, figure.Head, figure.HairObstacles, figure.Hairline, figure.Hair, materials.Zones);
+        var locks = HairBuilder.Locks(figure.Head, figure.HairObstacles, figure.Hairline, figure.Hair).ToList();
+        HairBuilder.Build(hair, registry, locks, materials.Zones);
+        // The same locks for the scissors to slice; shown instead of the segments in slicing levels.
+        SliceHairBuilder.Build(head, locks, materials.Zones).SetActive(false);
         if (figure.Beard)
         {
             var beard = new SceneObject("Beard", head) { Layer = HairBuilder.HairLayer };
