@@ -13,10 +13,7 @@ public sealed class SlicingCurle : Component
     public bool _VertexColors;
     private MeshFilter? _filter;
     private MeshCollider? _collider;
-    private Vector3 _direction;
-    private Vector3 _lastPoint;
-    private Vector3 _center;
-    private float _halfLength;
+    private CurleShape _shape;
     private float _meshPercent = 1f;
     private bool _setUp;
 
@@ -24,7 +21,7 @@ public sealed class SlicingCurle : Component
     public float Percent { get; private set; } = 1f;
 
     /// <summary>Unit direction from the tip towards the curl's centre, in its own space.</summary>
-    public Vector3 Direction => _direction;
+    public Vector3 Direction => _shape.Direction;
 
     public Mesh? SharedMesh => _filter?.SharedMesh;
 
@@ -77,8 +74,7 @@ public sealed class SlicingCurle : Component
         if (percent >= 1f) return;
         SetUp();
         if (_filter?.SharedMesh is not { } mesh) return;
-        var point = _lastPoint + _direction * (2f * _halfLength * (1f - percent));
-        var hull = MeshSlicer.Slice(mesh, SlicePlane.FromPointNormal(point, _direction), default, 0);
+        var hull = MeshSlicer.Slice(mesh, _shape.PlaneAt(percent), default, 0);
         if (hull != null) SetMesh(hull.UpperHull);
     }
 
@@ -86,8 +82,7 @@ public sealed class SlicingCurle : Component
     {
         if (_filter != null) _filter.SharedMesh = mesh;
         if (_collider.IsAlive()) _collider!.SharedMesh = mesh;
-        var moved = (mesh.Bounds.Center - _center).Length();
-        Percent = _meshPercent = _halfLength > 0f ? 1f - moved / _halfLength : 0f;
+        Percent = _meshPercent = _shape.PercentOf(mesh);
     }
 
     /// <summary>Finds the tip and the centre of the starting mesh; done once.</summary>
@@ -97,20 +92,7 @@ public sealed class SlicingCurle : Component
         _setUp = true;
         _filter = GetComponent<MeshFilter>();
         _collider = GetComponent<MeshCollider>();
-        if (_filter?.SharedMesh is not { VertexCount: > 0 } mesh) return;
-        var vertices = mesh.VertexSpan;
-        var tip = vertices.Length - 1;
-        if (_VertexColors)
-        {
-            var colors = mesh.ColorSpan;
-            for (var i = 0; i < colors.Length; i++)
-                if (colors[i].R > 0.9f) { tip = i; break; }
-        }
-        _lastPoint = vertices[tip];
-        _center = mesh.Bounds.Center;
-        var toCenter = _center - _lastPoint;
-        _halfLength = toCenter.Length();
-        _direction = _halfLength > 0.00001f ? toCenter / _halfLength : Vector3.Zero;
+        if (_filter?.SharedMesh is { } mesh) _shape = CurleShape.Of(mesh, _VertexColors);
     }
 
     private void OnBranchSwitched(BranchType branch)
