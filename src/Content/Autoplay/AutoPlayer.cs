@@ -18,6 +18,7 @@ public sealed class AutoPlayer : IPointerSource
     public static List<IAutoplayStrategy> DefaultStrategies() => new()
     {
         new CuttingStrategy(),
+        new SlicingStrategy(),
         new TrimmingStrategy(),
         new AdvanceButtonStrategy(),
     };

@@ -39,7 +39,11 @@ internal static class CustomerBuilder
         var locks = HairBuilder.Locks(figure.Head, figure.HairObstacles, figure.Hairline, figure.Hair).ToList();
         HairBuilder.Build(hair, registry, locks, materials.Zones);
         // The same locks for the scissors to slice; shown instead of the segments in slicing levels.
-        SliceHairBuilder.Build(head, locks, materials.Zones).SetActive(false);
+        var sliceHair = SliceHairBuilder.Build(head, locks, materials.Zones);
+        sliceHair.SetActive(false);
+        var hairSwitch = root.AddComponent<SliceHairSwitch>();
+        hairSwitch.Hair = hair;
+        hairSwitch.SliceHair = sliceHair;
         if (figure.Beard)
         {
             var beard = new SceneObject("Beard", head) { Layer = HairBuilder.HairLayer };

@@ -23,6 +23,9 @@ public sealed class SlicingCurle : Component
     /// <summary>Unit direction from the tip towards the curl's centre, in its own space.</summary>
     public Vector3 Direction => _shape.Direction;
 
+    /// <summary>Tip, centre and length of the curl as it grew, in its own space.</summary>
+    public CurleShape Shape => _shape;
+
     public Mesh? SharedMesh => _filter?.SharedMesh;
 
     /// <summary>The fraction the last mesh measured (for the inspector; restores set <see cref="Percent"/> alone).</summary>
