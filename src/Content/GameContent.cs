@@ -18,6 +18,7 @@ public static class GameContent
         CustomerTemplates.Register();
         SalonSetBuilder.Register();
         CuttingRuleTemplates.Register();
+        SliceRuleTemplates.Register();
         TrimmerTextures.Register();
         SoundClips.Register();
     }

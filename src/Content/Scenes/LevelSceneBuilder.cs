@@ -24,6 +24,7 @@ public static class LevelSceneBuilder
 
         var tools = new SceneObject("Tools");
         CutterToolBuilder.Build(tools);
+        SlicingToolBuilder.Build(tools);
         var hairMask = HairMaskBuilder.Build(tools);
         TrimmerToolBuilder.Build(tools, hairMask);
         RazorToolBuilder.Build(tools, hairMask);

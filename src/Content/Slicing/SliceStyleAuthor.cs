@@ -32,7 +32,6 @@ internal static class SliceStyleAuthor
     /// <summary>The blades of a recipe over one lock, in the lock's space, facing its root as the scissors do.</summary>
     private static SlicePlane Plane(SliceStyleRecipe recipe, GenderType gender, HairLock l, CurleShape shape)
     {
-        if (recipe.ByShare) return shape.PlaneAt(recipe.KeepShare);
         var up = Vector3.Dot(Vector3.UnitY, shape.Direction) < 0 ? -Vector3.UnitY : Vector3.UnitY;
         return SlicePlane.FromPointNormal(new Vector3(0f, recipe.Height(gender), 0f) - l.Strand.Points[0], up);
     }

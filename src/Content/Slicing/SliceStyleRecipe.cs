@@ -1,13 +1,11 @@
 namespace Content;
 
 /// <summary>
-/// How a wished style is cut: which zones the blades go over, and for each gender either a level
-/// blade (its height in head space, blades flat) or a share of every lock's length to keep.
+/// How a wished style is cut: which zones the blades go over, and the height (head space, per
+/// gender) of the level line they cut the hair at, as a hairdresser cuts a line across.
 /// </summary>
-internal sealed record SliceStyleRecipe(string Name, HairZone[] Zones, float ManHeight, float WomanHeight, float KeepShare = 0f)
+internal sealed record SliceStyleRecipe(string Name, HairZone[] Zones, float ManHeight, float WomanHeight)
 {
-    public bool ByShare => KeepShare > 0f;
-
     public float Height(GenderType gender) => gender == GenderType.Woman ? WomanHeight : ManHeight;
 
     /// <summary>The nape and back hair cut level across the neck.</summary>
@@ -16,8 +14,6 @@ internal sealed record SliceStyleRecipe(string Name, HairZone[] Zones, float Man
     /// <summary>The sides cut short for a strip on top.</summary>
     public static readonly SliceStyleRecipe Mohawk = new("SliceMohawk", [HairZone.Temple], 0.03f, -0.05f);
 
-    /// <summary>A fifth off the ends of every lock but the fringe.</summary>
-    public static readonly SliceStyleRecipe Tips = new("SliceTips", [HairZone.Top, HairZone.Temple, HairZone.Back, HairZone.Nape], 0f, 0f, 0.8f);
-
-    public static readonly SliceStyleRecipe[] All = [Neak, Mohawk, Tips];
+    /// <summary>The longest ends evened off a little above the lowest tips.</summary>
+    public static readonly SliceStyleRecipe Tips = new("SliceTips", [HairZone.Top, HairZone.Temple, HairZone.Back, HairZone.Nape], -0.075f, -0.19f);
 }

@@ -2,16 +2,16 @@ namespace Content;
 
 /// <summary>
 /// The scissors of the slicing stages, one pair per stage: the rig lays them on the head under the
-/// cursor, blades level on screen, and while the press is held every lock the blades pass is cut
-/// by their plane. The blades' scale is the cutting volume: as wide and high as the blade edge and
-/// swept from a little outside the hair into the head.
+/// cursor, blades level with the head, and while the press is held every lock the blades pass is
+/// cut by their plane. The blades' scale is the cutting volume: as wide and high as the blade edge
+/// and swept from a little outside the hair into the head.
 /// </summary>
 public static class SlicingToolBuilder
 {
     public static readonly StageType[] Stages = { StageType.ScissorsNeak, StageType.ScissorsMohawk, StageType.ScissorsTips };
 
     /// <summary>Blade width, the height within which a lock counts as under the blade, and the sweep's depth.</summary>
-    public static readonly Vector3 CuttingVolume = new(0.06f, 0.012f, 0.08f);
+    public static readonly Vector3 CuttingVolume = new(0.025f, 0.01f, 0.08f);
 
     public static void Build(SceneObject parent)
     {
@@ -44,6 +44,8 @@ public static class SlicingToolBuilder
         start.Transform.LocalPosition = new Vector3(0f, 0f, -CuttingVolume.Z / 2f);
         var blades = new SceneObject("Blades", root) { Layer = ToolLayers.Tool };
         blades.Transform.LocalScale = CuttingVolume;
+        // Levelled before the blades sweep, in the same physics step.
+        blades.AddComponent<LevelBlades>();
         var scissors = blades.AddComponent<Scissors>();
         scissors._startCastPos = start.Transform;
         scissors._layerMask = LayerMask.Of(HairBuilder.HairLayer);
@@ -52,6 +54,7 @@ public static class SlicingToolBuilder
         var tip = blades.AddComponent<SlicingTipSwitch>();
         tip.Model = model;
         tip.Blades = scissors;
+        tip.View = view;
 
         var effect = blades.AddComponent<CurleSliceEffect>();
         effect._scissors = scissors;
