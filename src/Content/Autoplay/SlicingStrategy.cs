@@ -1,40 +1,42 @@
 namespace Content;
 
 /// <summary>
-/// In a slicing stage: for each lock the wished style shortens and that is still too long, find
-/// the height at which level blades leave the wished length, bring the scissors there beside the
-/// lock and cut a level line across it. Careless, it cuts every third lock far too short.
+/// In a slicing stage: cut the hair toward the wished style as it stands after this stage (the
+/// style cut again up to this stage's line). For each lock still too long, find the height at
+/// which level blades leave it the wished length, bring the scissors there beside the lock and
+/// draw them across it. Careless, it cuts every third lock far too short.
 /// </summary>
 public sealed class SlicingStrategy : IAutoplayStrategy
 {
-    /// <summary>A lock this close to its wished length is left alone.</summary>
-    public float Tolerance = 0.05f;
-
-    public int MaxStrokesPerStage = 80;
-
     /// <summary>How much shorter than wished a careless player cuts.</summary>
     public float CarelessCut = 0.45f;
 
+    /// <summary>A lock this close to its wished length is left alone.</summary>
+    public float Tolerance = 0.05f;
+
     public bool Careless;
 
-    /// <summary>A lock the blades did not shorten after this many strokes is given up on.</summary>
+    public int MaxStrokesPerStage = 80;
+
+    /// <summary>A lock the line did not shorten after this many strokes is given up on.</summary>
     private const int TriesPerLock = 2;
+
+    /// <summary>A stroke runs this many steps of <see cref="StrokeStep"/> each side of the lock.</summary>
+    private const int StrokeSteps = 4;
 
     private const int HeightSteps = 32;
 
-    /// <summary>A stroke runs this many steps of <see cref="StrokeStep"/> each side of the lock.</summary>
-    private const int StrokeSteps = 2;
+    private const float StrokeStep = 0.004f;
 
-    private const float StrokeStep = 0.008f;
-
-    /// <summary>How long the view must hold still before a stroke is aimed.</summary>
+    /// <summary>How long the view must hold still before a stroke is aimed on screen.</summary>
     private const float StillTime = 0.3f;
 
     private StageType _stage;
+    private int _strokes;
     private Matrix4x4 _lastPose;
     private float _stillSince;
-    private int _strokes;
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
+    private Dictionary<string, float>? _wished;
 
     public bool TryPlan(AutoFinger finger)
     {
@@ -43,14 +45,17 @@ public sealed class SlicingStrategy : IAutoplayStrategy
             _stage = LevelInfo.CurrentStage;
             _strokes = 0;
             _tries.Clear();
+            _wished = null;
         }
-        if (!SlicingToolBuilder.Stages.Contains(_stage) || !ScissorsInHand() || _strokes >= MaxStrokesPerStage) return false;
+        if (SliceStyleRecipe.ForStage(_stage) == null || !ScissorsInHand() || _strokes >= MaxStrokesPerStage) return false;
         if (!LevelInfo.Head.IsAlive() || !Camera.Main.IsAlive() || !ViewSettled()) return false;
-        while (Target() is { } target)
+        var wished = _wished ??= Wished();
+        var up = LevelInfo.Head!.Transform.Up;
+        foreach (var curle in Locks(wished))
         {
-            var (curle, wished) = target;
+            var t = wished[curle.Name];
             _tries[curle.Name] = _tries.GetValueOrDefault(curle.Name) + 1;
-            if (Stroke(curle, wished) is not { Count: > 1 } points) continue;
+            if (Stroke(curle, up, t) is not { Count: > 1 } points) continue;
             // A short touch first brings the scissors to the line's start; nothing is cut before the press is ready.
             var start = points[0] - GameInput.CursorDelta;
             finger.Press(start).Wait(16).Release().Wait(16).Press(start).HoldUntilPrepared();
@@ -66,11 +71,38 @@ public sealed class SlicingStrategy : IAutoplayStrategy
         return false;
     }
 
+    /// <summary>
+    /// What each lock should keep once this stage is done: the customer's hair cut by the recipes
+    /// of the plan's scissors stages up to this one. Careless, every third lock (a stable pick) far less.
+    /// </summary>
+    private Dictionary<string, float> Wished()
+    {
+        var stages = LevelInfo.LevelTask?.Branches.SelectMany(b => b.Stages ?? []).ToList() ?? [];
+        var upTo = stages.IndexOf(_stage);
+        var recipes = stages.Take(upTo + 1).Select(SliceStyleRecipe.ForStage).OfType<SliceStyleRecipe>().ToList();
+        var figure = CustomerFigure.For(LevelInfo.LevelTask?.Character?.Gender ?? GenderType.Man);
+        var wished = SliceStyleAuthor.Cut(figure, recipes);
+        if (Careless)
+            foreach (var name in wished.Keys.Where(n => n.Sum(ch => ch) % 3 == 0).ToList()) wished[name] = MathF.Max(0f, wished[name] - CarelessCut);
+        return wished;
+    }
+
+    private IEnumerable<SlicingCurle> Locks(Dictionary<string, float> wished) => AutoplayScene.Roots()
+        .SelectMany(r => r.GetComponentsInChildren<SlicingCurle>())
+        .Where(c => c.SceneObject.ActiveInHierarchy && wished.TryGetValue(c.Name, out var t) && c.Percent > t + Tolerance
+                    && _tries.GetValueOrDefault(c.Name) < TriesPerLock)
+        .OrderBy(c => _tries.GetValueOrDefault(c.Name))
+        .ThenBy(c => c.Name, StringComparer.Ordinal)
+        .ToList();
+
     /// <summary>Strokes are aimed on screen, so the camera and the customer must have stopped turning first.</summary>
     private bool ViewSettled()
     {
         var pose = Camera.Main!.Transform.LocalToWorldMatrix * LevelInfo.Head!.Transform.WorldToLocalMatrix;
-        if (!MatrixNear(pose, _lastPose))
+        var d = pose - _lastPose;
+        var change = MathF.Abs(d.M11) + MathF.Abs(d.M12) + MathF.Abs(d.M13) + MathF.Abs(d.M21) + MathF.Abs(d.M22) + MathF.Abs(d.M23)
+            + MathF.Abs(d.M31) + MathF.Abs(d.M32) + MathF.Abs(d.M33) + MathF.Abs(d.M41) + MathF.Abs(d.M42) + MathF.Abs(d.M43);
+        if (change > 1e-4f)
         {
             _lastPose = pose;
             _stillSince = Time.GameTime;
@@ -78,44 +110,23 @@ public sealed class SlicingStrategy : IAutoplayStrategy
         return Time.GameTime - _stillSince >= StillTime;
     }
 
-    private static bool MatrixNear(Matrix4x4 a, Matrix4x4 b)
+    /// <summary>What a lock keeps when level blades at <paramref name="height"/> cut its current mesh, as the scissors measure it.</summary>
+    private static float LeftAt(SlicingCurle curle, Mesh mesh, Vector3 up, float height)
     {
-        var d = a - b;
-        return MathF.Abs(d.M11) + MathF.Abs(d.M12) + MathF.Abs(d.M13) + MathF.Abs(d.M21) + MathF.Abs(d.M22) + MathF.Abs(d.M23)
-            + MathF.Abs(d.M31) + MathF.Abs(d.M32) + MathF.Abs(d.M33) + MathF.Abs(d.M41) + MathF.Abs(d.M42) + MathF.Abs(d.M43) < 1e-4f;
-    }
-
-    /// <summary>The next lock still longer than the style wants, with the length to cut it to.</summary>
-    private (SlicingCurle Curle, float Wished)? Target()
-    {
-        foreach (var root in AutoplayScene.Roots())
-        foreach (var rules in root.GetComponentsInChildren<SliceRules>())
-        {
-            if (!rules._targetStyle.IsAlive()) continue;
-            var wished = rules._targetStyle!.Rows.ToDictionary(r => r.Name, r => r.Value, StringComparer.Ordinal);
-            var next = AutoplayScene.Roots()
-                .SelectMany(r => r.GetComponentsInChildren<SlicingCurle>())
-                .Where(c => c.SceneObject.ActiveInHierarchy && wished.TryGetValue(c.Name, out var t) && c.Percent > t + Tolerance
-                            && _tries.GetValueOrDefault(c.Name) < TriesPerLock)
-                .OrderBy(c => _tries.GetValueOrDefault(c.Name))
-                .ThenBy(c => c.Name, StringComparer.Ordinal)
-                .FirstOrDefault();
-            if (next == null) return null;
-            var t = wished[next.Name];
-            // Every third lock, by a stable pick, goes far too short.
-            return (next, Careless && next.Name.Sum(ch => ch) % 3 == 0 ? MathF.Max(0f, t - CarelessCut) : t);
-        }
-        return null;
+        var normal = curle.Transform.InverseTransformDirection(up);
+        if (Vector3.Dot(normal, curle.Direction) < 0) normal = -normal;
+        var hull = MeshSlicer.Slice(mesh, SlicePlane.FromPointNormal(curle.Transform.InverseTransformPoint(up * height), normal), default, 0);
+        if (hull == null) return curle.Percent;
+        return SliceStyleAuthor.MinSize > hull.UpperHull.Bounds.Size.LengthSquared() ? 0f : curle.Shape.PercentOf(hull.UpperHull);
     }
 
     /// <summary>
-    /// Screen points of a level line across the lock at the height where level blades leave the
-    /// wished length: the head under each point lies at that height.
+    /// Screen points of a level line across the lock at the height where level blades leave it
+    /// <paramref name="wished"/> of its length; what the scissors lie on under each is at that height.
     /// </summary>
-    private static List<Vector2>? Stroke(SlicingCurle curle, float wished)
+    private static List<Vector2>? Stroke(SlicingCurle curle, Vector3 up, float wished)
     {
         if (curle.SharedMesh is not { VertexCount: > 0 } mesh) return null;
-        var up = LevelInfo.Head!.Transform.Up;
         var toWorld = curle.Transform.LocalToWorldMatrix;
         var vertices = mesh.VertexSpan;
         float low = float.MaxValue, high = float.MinValue;
@@ -125,22 +136,22 @@ public sealed class SlicingStrategy : IAutoplayStrategy
             low = MathF.Min(low, h);
             high = MathF.Max(high, h);
         }
-        var best = float.NaN;
+        var height = float.NaN;
         var bestError = float.MaxValue;
         for (var i = 1; i < HeightSteps; i++)
         {
             var h = low + (high - low) * i / HeightSteps;
             var error = MathF.Abs(LeftAt(curle, mesh, up, h) - wished);
-            if (error < bestError) { bestError = error; best = h; }
+            if (error < bestError) { bestError = error; height = h; }
         }
-        if (float.IsNaN(best)) return null;
+        if (float.IsNaN(height)) return null;
 
         var centre = Vector3.Zero;
         var count = 0;
         foreach (var v in vertices)
         {
             var w = Vector3.Transform(v, toWorld);
-            if (MathF.Abs(Vector3.Dot(up, w) - best) > 0.004f) continue;
+            if (MathF.Abs(Vector3.Dot(up, w) - height) > 0.004f) continue;
             centre += w;
             count++;
         }
@@ -149,37 +160,20 @@ public sealed class SlicingStrategy : IAutoplayStrategy
         var right = Vector3.Normalize(Vector3.Cross(up, Camera.Main!.Transform.Forward));
         var points = new List<Vector2>();
         for (var k = -StrokeSteps; k <= StrokeSteps; k++)
-            if (OnHeadAt(centre + right * (k * StrokeStep), up, best) is { } screen) points.Add(screen);
+            if (OnHeadAt(centre + right * (k * StrokeStep), up, height) is { } screen) points.Add(screen);
         return points;
     }
 
-    /// <summary>The screen point near <paramref name="point"/> whose head point lies at height <paramref name="height"/>.</summary>
+    /// <summary>The screen point near <paramref name="point"/> where the scissors would lie at <paramref name="height"/>.</summary>
     private static Vector2? OnHeadAt(Vector3 point, Vector3 up, float height)
     {
         for (var i = 0; i < 4; i++)
         {
-            if (HeadUnder(point) is not { } hit) return null;
-            point += up * (height - Vector3.Dot(up, hit));
+            if (AutoplayScene.ToScreen(point) is not { } screen) return null;
+            if (!Physics.Raycast(Camera.Main!.ScreenPointToRay(screen), out var hit, 100f, SlicingToolBuilder.SurfaceMask)) return null;
+            point += up * (height - Vector3.Dot(up, hit.Point));
         }
         return AutoplayScene.ToScreen(point);
-    }
-
-    /// <summary>What a lock keeps when level blades at height <paramref name="h"/> cut its current mesh, as the scissors measure it.</summary>
-    private static float LeftAt(SlicingCurle curle, Mesh mesh, Vector3 up, float h)
-    {
-        var normal = curle.Transform.InverseTransformDirection(up);
-        if (Vector3.Dot(normal, curle.Direction) < 0) normal = -normal;
-        var point = curle.Transform.InverseTransformPoint(up * h);
-        var hull = MeshSlicer.Slice(mesh, SlicePlane.FromPointNormal(point, normal), default, 0);
-        if (hull == null) return curle.Percent;
-        return SliceStyleAuthor.MinSize > hull.UpperHull.Bounds.Size.LengthSquared() ? 0f : curle.Shape.PercentOf(hull.UpperHull);
-    }
-
-    private static Vector3? HeadUnder(Vector3 point)
-    {
-        if (AutoplayScene.ToScreen(point) is not { } screen) return null;
-        var ray = Camera.Main!.ScreenPointToRay(screen);
-        return Physics.Raycast(ray, out var hit, 100f, LayerMask.Of(ToolLayers.Head)) ? hit.Point : null;
     }
 
     private static bool ScissorsInHand()

@@ -19,10 +19,10 @@ internal static class SalonCameraRig
     /// <summary>Pivot angles (degrees: pitch, yaw, roll) per group of stages; other stages face the customer.</summary>
     public static readonly (Vector3 Euler, StageType[] Stages)[] Views =
     [
-        (new Vector3(14f, 180f, 0f), [StageType.CuttingNeakPrepare, StageType.CuttingNeakView, StageType.CuttingNeak, StageType.ScissorsNeak,
+        (new Vector3(14f, 180f, 0f), [StageType.CuttingNeakPrepare, StageType.CuttingNeakView, StageType.CuttingNeak, StageType.ScissorsNeak, StageType.ScissorsTips, StageType.ScissorsMohawk,
             StageType.TrimmingNeakView, StageType.TrimmingNeak, StageType.TrimmingNeakWoman]),
         (new Vector3(8f, 72f, 0f), [StageType.CuttingTemplePrepare, StageType.CuttingTempleView, StageType.CuttingTemple]),
-        (new Vector3(52f, 180f, 0f), [StageType.CuttingMohawkView, StageType.CuttingMohawk, StageType.ScissorsMohawk]),
+        (new Vector3(52f, 180f, 0f), [StageType.CuttingMohawkView, StageType.CuttingMohawk]),
         // Down on the crown from in front: both sides of a mohawk's strip show, from the temples over the ears.
         (new Vector3(68f, 0f, 0f), [StageType.TrimmingMohawkPrepare, StageType.TrimmingMohawkView, StageType.TrimmingMohawk]),
         (new Vector3(-4f, 28f, 0f), [StageType.ShavingPrepare, StageType.ShavingView, StageType.Shaving]),

@@ -9,16 +9,13 @@ public static class SliceRuleTemplates
 {
     public const string Folder = "Rules";
 
-    private static readonly (SliceStyleRecipe Recipe, StageType Stage)[] Stages =
-        [(SliceStyleRecipe.Neak, StageType.ScissorsNeak), (SliceStyleRecipe.Mohawk, StageType.ScissorsMohawk), (SliceStyleRecipe.Tips, StageType.ScissorsTips)];
-
     /// <summary>Template names by the scissors stages they judge, in play order.</summary>
     public static readonly (string Name, StageType[] Stages)[] Sets =
     [
         ("SliceNeak", [StageType.ScissorsNeak]),
         ("SliceMohawk", [StageType.ScissorsMohawk]),
         ("SliceTips", [StageType.ScissorsTips]),
-        ("SliceNeakTips", [StageType.ScissorsNeak, StageType.ScissorsTips]),
+        ("SliceTipsNeak", [StageType.ScissorsTips, StageType.ScissorsNeak]),
         ("SliceMohawkNeak", [StageType.ScissorsMohawk, StageType.ScissorsNeak]),
     ];
 
@@ -37,7 +34,7 @@ public static class SliceRuleTemplates
         rules._startStage = stages[0];
         rules._checkTrimmerStage = StageType.CuttingNeakView;
         rules._checkFailStage = StageType.TrimmingNeakView;
-        var recipes = stages.Select(s => Stages.First(e => e.Stage == s).Recipe).ToList();
+        var recipes = stages.Select(s => SliceStyleRecipe.ForStage(s)!).ToList();
         foreach (var gender in new[] { GenderType.Man, GenderType.Woman })
         {
             var target = new SceneObject("Target" + gender, root).AddComponent<SlicingState>();

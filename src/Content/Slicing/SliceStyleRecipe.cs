@@ -8,12 +8,22 @@ internal sealed record SliceStyleRecipe(string Name, HairZone[] Zones, float Man
 {
     public float Height(GenderType gender) => gender == GenderType.Woman ? WomanHeight : ManHeight;
 
+
+    /// <summary>The recipe each scissors stage cuts.</summary>
+    public static SliceStyleRecipe? ForStage(StageType stage) => stage switch
+    {
+        StageType.ScissorsNeak => Neak,
+        StageType.ScissorsMohawk => Mohawk,
+        StageType.ScissorsTips => Tips,
+        _ => null,
+    };
+
     /// <summary>The nape and back hair cut level across the neck.</summary>
-    public static readonly SliceStyleRecipe Neak = new("SliceNeak", [HairZone.Nape, HairZone.Back], -0.045f, -0.15f);
+    public static readonly SliceStyleRecipe Neak = new("SliceNeak", [HairZone.Nape, HairZone.Back], -0.045f, -0.1f);
 
-    /// <summary>The sides cut short for a strip on top.</summary>
-    public static readonly SliceStyleRecipe Mohawk = new("SliceMohawk", [HairZone.Temple], 0.03f, -0.05f);
+    /// <summary>The sides and the back cut short from behind, up to a line above the ears, so the top stands out.</summary>
+    public static readonly SliceStyleRecipe Mohawk = new("SliceMohawk", [HairZone.Temple, HairZone.Back], 0.03f, -0.02f);
 
-    /// <summary>The longest ends evened off a little above the lowest tips.</summary>
-    public static readonly SliceStyleRecipe Tips = new("SliceTips", [HairZone.Top, HairZone.Temple, HairZone.Back, HairZone.Nape], -0.075f, -0.19f);
+    /// <summary>The longest ends evened off, as low as the scissors reach on the head.</summary>
+    public static readonly SliceStyleRecipe Tips = new("SliceTips", [HairZone.Top, HairZone.Temple, HairZone.Back, HairZone.Nape], -0.075f, -0.13f);
 }

@@ -13,6 +13,9 @@ public static class SlicingToolBuilder
     /// <summary>Blade width, the height within which a lock counts as under the blade, and the sweep's depth.</summary>
     public static readonly Vector3 CuttingVolume = new(0.025f, 0.01f, 0.08f);
 
+    /// <summary>What the scissors lie on: the head under the cursor.</summary>
+    public static readonly LayerMask SurfaceMask = LayerMask.Of(ToolLayers.Head);
+
     public static void Build(SceneObject parent)
     {
         Physics.IgnoreLayerCollision(ToolLayers.Tool, ToolLayers.Head);
@@ -36,7 +39,7 @@ public static class SlicingToolBuilder
         var view = root.AddComponent<ToolView>();
         view._activeStages.Add(stage);
         view._animator = animator;
-        view._playerMask = LayerMask.Of(ToolLayers.Head);
+        view._playerMask = SurfaceMask;
         view._activationDelay = 0.3f;
 
         // The sweep starts outside the hair, toward the camera, and runs into the head.
