@@ -12,7 +12,12 @@ public static class GameContent
         runtime.Scenes.Register(StartScene, "start", StartSceneBuilder.Build);
         runtime.Scenes.Register(LevelScene, "level", LevelSceneBuilder.Build);
         runtime.Scenes.Register(SalonScene, "salon", SalonSceneBuilder.Build);
-        // Pictures are registered before any plan is read: plans point at them by path.
+        RegisterAssets();
+    }
+
+    /// <summary>The assets made by code. Pictures are registered before any plan is read: plans point at them by path.</summary>
+    public static void RegisterAssets()
+    {
         InterfaceArt.Register();
         RewardArt.Register();
         CustomerTemplates.Register();
@@ -21,5 +26,7 @@ public static class GameContent
         SliceRuleTemplates.Register();
         TrimmerTextures.Register();
         SoundClips.Register();
+        SkinCatalog.Register();
+        SalonRoomBuilder.Register();
     }
 }

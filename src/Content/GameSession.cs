@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
 
         Assets.SetRoots(options.ContentRoots.Append(ContentPaths.BuiltInRoot));
         if (options.Seed is { } seed) Rand.Seed(seed);
+        DebugTools.Enabled = options.Debug;
 
         Runtime = new Runtime();
         EngineSystems.Install(Runtime, options.Pointer);
@@ -69,5 +70,6 @@ public sealed class GameSession : IDisposable
             _fileLog.Dispose();
         }
         if (_consoleLog != null) Log.RemoveSink(_consoleLog);
+        ProcessState.Reset();
     }
 }

@@ -1,15 +1,33 @@
-using Game;
+using Audio;
 
 namespace Content;
 
-/// <summary>Puts every process-wide piece of game state back to how a fresh process starts.</summary>
+/// <summary>
+/// The one registry of process-wide state: every static that lives across frames, in any layer, is put
+/// back here to how a fresh process starts. A game session resets it when it starts and when it ends,
+/// so nothing of one session (handlers, registered components, cached worlds) reaches the next.
+/// A new static with state adds its reset here.
+/// </summary>
 public static class ProcessState
 {
     public static void Reset()
     {
         GameEvents.ClearAllHandlers();
+        GameInput.ResetState();
         LevelInfo.ResetState();
         Money.ResetState();
-        Assets.Reset();
+        StageSwitch.ResetState();
+        MorphMeshMarker.ResetState();
+        AudioMaster.ResetState();
+        CuttingCompleteChecker.ResetState();
+        CoinCollector.FloatPart = 0;
+        RewardMoney.Clear();
+        Shop.SkinStorage.ResetState();
+        Shop.UI.PushIcon.ResetState();
+        Salon.BuildPlan.ResetState();
+        Salon.SalonPush.ResetState();
+        Salon.Joystick.ResetState();
+        DebugPanel.ResetState();
+        EngineState.Reset();
     }
 }

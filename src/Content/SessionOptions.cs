@@ -14,6 +14,9 @@ public sealed class SessionOptions
 
     public int? Seed { get; set; }
 
+    /// <summary>The in-game debug tools: level picker, +1000 coins, interface hider, frame rate.</summary>
+    public bool Debug { get; set; }
+
     /// <summary>Drives the player's finger (a replayed script, the built-in player); none means the device.</summary>
     public IPointerSource? Pointer { get; set; }
 

@@ -16,6 +16,7 @@ public static class Program
                 return 0;
             }
             var dataDir = options.DataDir ?? SessionOptions.DefaultDataDir;
+            if (options.ContentCommand != null) return ContentCheckCommand.Run(options.ContentCommand, options.ContentRoots, Console.Out);
             if (options.StoreCommand != null) return StoreCommand.Run(options.StoreCommand, dataDir, Console.Out);
             return RunGame(options, dataDir);
         }

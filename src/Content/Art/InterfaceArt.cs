@@ -66,12 +66,11 @@ public static class InterfaceArt
             Add($"Branch{b}Active", 160, 160, k => Node(k, color, Palette.White, b, false));
             Add($"Branch{b}Completed", 160, 160, k => Node(k, Palette.Mint, Palette.White, b, true));
         }
-        foreach (var tool in Enum.GetValues<ToolType>())
+        foreach (var tool in ToolCatalog.Rows)
         {
             var t = tool;
-            var color = ToolColor(t);
-            Add($"{t}Default", 176, 176, k => ToolFace(k, Palette.White, color, t));
-            Add($"{t}Active", 176, 176, k => ToolFace(k, color, Palette.White, t));
+            Add($"{t.Id}Default", 176, 176, k => ToolFace(k, Palette.White, t.Color, t.Icon));
+            Add($"{t.Id}Active", 176, 176, k => ToolFace(k, t.Color, Palette.White, t.Icon));
         }
         for (var i = 0; i < StyleCount; i++)
         {
@@ -92,12 +91,6 @@ public static class InterfaceArt
         BranchType.Shaving => Palette.Teal,
         BranchType.Piercing => Palette.Sunny,
         _ => Palette.Sky,
-    };
-
-    private static Color ToolColor(ToolType t) => (int)t switch
-    {
-        0 => Palette.Violet, 1 => Palette.Teal, 2 => Palette.Coral, 3 => Palette.Sky, 4 => Palette.Pink,
-        5 => Palette.Orange, 6 => Palette.Sky, 7 => Palette.Pink, _ => Palette.Sunny,
     };
 
     private static Color StyleColor(int i) => (i % 6) switch
@@ -170,13 +163,13 @@ public static class InterfaceArt
         Glyphs.Check(k, badge, 44, Palette.Mint);
     }
 
-    private static void ToolFace(ArtCanvas k, Color fill, Color ink, ToolType t)
+    private static void ToolFace(ArtCanvas k, Color fill, Color ink, Action<ArtCanvas, Vector2, float, Color> icon)
     {
         var r = k.Width / 2f - 14;
         k.Shadow(Circle(k.Centre, r), new Vector2(0, -6), 9, Palette.ShadowTint);
         k.Fill(Circle(k.Centre, r), fill);
         if (fill == Palette.White) k.Fill(Ring(k.Centre, r - 4, 5), Palette.Lighter(ink, 0.55f));
-        DrawTool(k, k.Centre, 112, t, ink);
+        icon(k, k.Centre, 112, ink);
     }
 
     private static void Style(ArtCanvas k, int style, Color hair, bool done)
@@ -203,22 +196,6 @@ public static class InterfaceArt
             case BranchType.Shaving: Glyphs.Razor(k, c, s, ink); break;
             case BranchType.Piercing: Glyphs.Earring(k, c, s, ink); break;
             default: Glyphs.Star(k, c, s, ink); break;
-        }
-    }
-
-    private static void DrawTool(ArtCanvas k, Vector2 c, float s, ToolType t, Color ink)
-    {
-        switch ((int)t)
-        {
-            case 0: Glyphs.Trimmer(k, c, s, ink); break;
-            case 1: Glyphs.Razor(k, c, s, ink); break;
-            case 2: Glyphs.Scissors(k, c, s, ink); break;
-            case 3: Glyphs.Comb(k, c, s, ink); break;
-            case 4: Glyphs.Brush(k, c, s, ink); break;
-            case 5: Glyphs.Dryer(k, c, s, ink); break;
-            case 6: Glyphs.Drop(k, c, s, ink); break;
-            case 7: Glyphs.Pen(k, c, s, ink); break;
-            default: Glyphs.Earring(k, c, s, ink); break;
         }
     }
 }

@@ -50,6 +50,14 @@ public static class RewardArt
         });
     }
 
+    /// <summary>A five-pointed star from its ten corners: the inner pentagon and one triangle per point, so the polygon filler (convex shapes) draws the points.</summary>
+    private static Func<Vector2, float> StarShape(Vector2[] p)
+    {
+        var parts = new List<Func<Vector2, float>> { Polygon(p[1], p[3], p[5], p[7], p[9]) };
+        for (var i = 0; i < 10; i += 2) parts.Add(Polygon(p[(i + 9) % 10], p[i], p[i + 1]));
+        return Union(parts.ToArray());
+    }
+
     private static void Star(ArtCanvas k, Color fill, Color? rim)
     {
         var c = k.Centre - new Vector2(0, 4);
@@ -59,11 +67,11 @@ public static class RewardArt
             var r = i % 2 == 0 ? 88f : 40f;
             points[i] = c + Dir(90 + i * 36) * r;
         }
-        var shape = Polygon(points);
+        var shape = StarShape(points);
         k.Shadow(shape, new Vector2(0, -5), 8, Palette.ShadowTint with { A = 0.25f });
         if (rim is { } r2) k.Fill(shape, r2);
         var inner = new Vector2[10];
         for (var i = 0; i < 10; i++) inner[i] = c + (points[i] - c) * 0.82f + new Vector2(0, 3);
-        k.Fill(Polygon(inner), fill);
+        k.Fill(StarShape(inner), fill);
     }
 }

@@ -29,6 +29,9 @@ public sealed class AutoFinger
 
     public AutoFinger Press(Vector2 at) => Then(f => { f.Position = at; f.IsDown = true; return true; });
 
+    /// <summary>Moves the finger (held or not) to a point for this frame, inside the screen.</summary>
+    public void MoveTo(Vector2 at) => Position = Clamp(at);
+
     public AutoFinger Release() => Then(f => { f.IsDown = false; return true; });
 
     public AutoFinger Tap(Vector2 at) => Press(at).Wait(2).Release().Wait(3);

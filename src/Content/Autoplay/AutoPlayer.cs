@@ -17,8 +17,11 @@ public sealed class AutoPlayer : IPointerSource
 
     public static List<IAutoplayStrategy> DefaultStrategies() => new()
     {
+        new ShopVisitStrategy(),
+        new SalonVisitStrategy(),
         new CuttingStrategy(),
         new SlicingStrategy(),
+        new ToolPickStrategy(),
         new TrimmingStrategy(),
         new AdvanceButtonStrategy(),
     };

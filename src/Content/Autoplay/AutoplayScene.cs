@@ -22,4 +22,14 @@ internal static class AutoplayScene
         if (p.Z <= 0 || p.X < 0 || p.Y < 0 || p.X > Screen.Width || p.Y > Screen.Height) return null;
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>Whether the tool has done what the stage asks: its next-stage button is up, or the level has moved on.</summary>
+    public static bool StageDone(StageType stage)
+    {
+        if (LevelInfo.CurrentStage != stage) return true;
+        if (StageCatalog.Find(stage)?.End != StageEnd.NextButton) return false;
+        foreach (var root in Roots())
+            if (root.GetComponentsInChildren<Game.UI.NextStageButton>().Any(b => b._activeStageType == stage)) return true;
+        return false;
+    }
 }

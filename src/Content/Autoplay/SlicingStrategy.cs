@@ -47,7 +47,7 @@ public sealed class SlicingStrategy : IAutoplayStrategy
             _tries.Clear();
             _wished = null;
         }
-        if (SliceStyleRecipe.ForStage(_stage) == null || !ScissorsInHand() || _strokes >= MaxStrokesPerStage) return false;
+        if (StageCatalog.Find(_stage)?.SliceStyle == null || !ScissorsInHand() || _strokes >= MaxStrokesPerStage) return false;
         if (!LevelInfo.Head.IsAlive() || !Camera.Main.IsAlive() || !ViewSettled()) return false;
         var wished = _wished ??= Wished();
         var up = LevelInfo.Head!.Transform.Up;
@@ -79,7 +79,7 @@ public sealed class SlicingStrategy : IAutoplayStrategy
     {
         var stages = LevelInfo.LevelTask?.Branches.SelectMany(b => b.Stages ?? []).ToList() ?? [];
         var upTo = stages.IndexOf(_stage);
-        var recipes = stages.Take(upTo + 1).Select(SliceStyleRecipe.ForStage).OfType<SliceStyleRecipe>().ToList();
+        var recipes = stages.Take(upTo + 1).Select(s => StageCatalog.Find(s)?.SliceStyle).OfType<SliceStyleRecipe>().ToList();
         var figure = CustomerFigure.For(LevelInfo.LevelTask?.Character?.Gender ?? GenderType.Man);
         var wished = SliceStyleAuthor.Cut(figure, recipes);
         if (Careless)

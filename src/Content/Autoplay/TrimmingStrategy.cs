@@ -1,5 +1,4 @@
 using Game.UI;
-using Game.UI.ToolMenu;
 using Grafity;
 
 namespace Content;
@@ -7,16 +6,12 @@ namespace Content;
 /// <summary>
 /// In a trimming or shaving stage: once the tool is in hand, press, hold until it is ready and sweep
 /// the cursor row by row over the part of the head the level's trimmer mask lets it shave, top to
-/// bottom, until the stage is done. Where a trimming stage first asks for the tool from the menu,
-/// pick it.
+/// bottom, until the stage is done.
 /// </summary>
 public sealed class TrimmingStrategy : IAutoplayStrategy
 {
-    public static readonly StageType[] DefaultStages =
-        { StageType.TrimmingNeak, StageType.TrimmingMohawk, StageType.TrimmingNeakWoman, StageType.Shaving };
-
-    /// <summary>Stages before a trimming stage in which the trimmer is taken from the tool menu.</summary>
-    public static readonly StageType[] DefaultChoiceStages = { StageType.TrimmingMohawkPrepare };
+    /// <summary>The stages whose tool shaves through the level's trimmer mask.</summary>
+    public static List<StageType> DefaultStages => StageCatalog.Where(r => r.NeedsTrimmerMask);
 
     /// <summary>Spacing of the sweep's points, as a share of the screen width.</summary>
     public float GridStep = 0.035f;
@@ -32,26 +27,20 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
 
     private const int WaitStep = 10;
 
-    /// <summary>Frames between two taps on the menu while its buttons are still coming up.</summary>
-    private const int ChoiceRetryFrames = 30;
-
     private readonly HashSet<StageType> _stages;
-    private readonly HashSet<StageType> _choiceStages;
     private StageType _stage;
     private LevelTask? _plan;
     private int _passes;
     private int _waited;
 
-    public TrimmingStrategy(IEnumerable<StageType>? stages = null, IEnumerable<StageType>? choiceStages = null)
+    public TrimmingStrategy(IEnumerable<StageType>? stages = null)
     {
         _stages = new(stages ?? DefaultStages);
-        _choiceStages = new(choiceStages ?? DefaultChoiceStages);
     }
 
     public bool TryPlan(AutoFinger finger)
     {
         var stage = LevelInfo.CurrentStage;
-        if (_choiceStages.Contains(stage)) return PickTool(finger);
         if (!_stages.Contains(stage)) return false;
         if (stage != _stage || LevelInfo.LevelTask != _plan)
         {
@@ -74,26 +63,11 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
             // sweep over just those, and a full one again when the stage still waits for its swipe.
             var left = SweepPath(GridStep * 0.5f, HairMaskTexture());
             if (left.Count >= MinLeftPoints) path = left;
-            else if (StageDone(stage)) return false;
+            else if (AutoplayScene.StageDone(stage)) return false;
         }
         Sweep(finger, path);
         _passes++;
         return true;
-    }
-
-    /// <summary>Taps the menu's first tool: picking one ends the choice, and the trimming stage takes the trimmer itself.</summary>
-    private static bool PickTool(AutoFinger finger)
-    {
-        foreach (var root in AutoplayScene.Roots())
-        foreach (var button in root.GetComponentsInChildren<ToolButton>())
-        {
-            if (button.SceneObject.GetComponent<RectTransform>() is not { } rect) continue;
-            var r = rect.ScreenRect;
-            if (r.Width < 1 || r.Height < 1) continue;
-            finger.Tap(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f)).Wait(ChoiceRetryFrames);
-            return true;
-        }
-        return false;
     }
 
     private static void Sweep(AutoFinger finger, List<Vector2> path)
@@ -162,13 +136,6 @@ public sealed class TrimmingStrategy : IAutoplayStrategy
         if (GameInput.Instance is not { Enabled: true }) return false;
         foreach (var root in AutoplayScene.Roots())
             if (root.GetComponentsInChildren<TrimmerDraw>().Any(t => t.IsArmed)) return true;
-        return false;
-    }
-
-    private static bool StageDone(StageType stage)
-    {
-        foreach (var root in AutoplayScene.Roots())
-            if (root.GetComponentsInChildren<NextStageButton>().Any(b => b._activeStageType == stage)) return true;
         return false;
     }
 }

@@ -16,7 +16,7 @@ public static class CuttingRuleTemplates
         Register("CutNapeTemple", new[] { Nape, Back, Temple }, StageType.CuttingNeak, StageType.CuttingNeakView, StageType.CuttingTemple);
         Register("CutTempleNape", new[] { Temple, Nape, Back }, StageType.CuttingTemple, StageType.CuttingNeakView, StageType.CuttingNeak);
         Register("CutMohawk", new[] { Top, Temple }, StageType.CuttingMohawk, StageType.CuttingNeakView, StageType.CuttingTemple);
-        Register("CutAll", new[] { Nape, Back, Temple, Top }, StageType.CuttingNeak, StageType.CuttingNeakView, StageType.CuttingTemple, StageType.CuttingMohawk);
+        Register("CutAll", new[] { Nape, Back, Temple, Top }, StageType.CuttingNeak, StageType.CuttingNeakView, [.. StageCatalog.CurlCuttingStages]);
         // Before a mohawk the long side hair comes off with the scissors, so the trimmer works on a short side.
         Register("CutMohawkSides", new[] { Temple, Nape }, new[] { Temple }, StageType.TrimmingMohawkView,
             StageType.CuttingTemple, StageType.CuttingNeakView, StageType.CuttingNeak);

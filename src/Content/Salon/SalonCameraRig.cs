@@ -16,32 +16,31 @@ internal static class SalonCameraRig
 
     public const float TurnSeconds = 0.8f;
 
-    /// <summary>Pivot angles (degrees: pitch, yaw, roll) per group of stages; other stages face the customer.</summary>
-    public static readonly (Vector3 Euler, StageType[] Stages)[] Views =
-    [
-        (new Vector3(14f, 180f, 0f), [StageType.CuttingNeakPrepare, StageType.CuttingNeakView, StageType.CuttingNeak, StageType.ScissorsNeak, StageType.ScissorsTips, StageType.ScissorsMohawk,
-            StageType.TrimmingNeakView, StageType.TrimmingNeak, StageType.TrimmingNeakWoman]),
-        (new Vector3(8f, 72f, 0f), [StageType.CuttingTemplePrepare, StageType.CuttingTempleView, StageType.CuttingTemple]),
-        (new Vector3(52f, 180f, 0f), [StageType.CuttingMohawkView, StageType.CuttingMohawk]),
+    /// <summary>Pivot angles (degrees: pitch, yaw, roll) of each view; the front view faces the customer.</summary>
+    public static Vector3 Euler(CameraView view) => view switch
+    {
+        CameraView.Nape => new Vector3(14f, 180f, 0f),
+        CameraView.Temple => new Vector3(8f, 72f, 0f),
+        CameraView.Crown => new Vector3(52f, 180f, 0f),
         // Down on the crown from in front: both sides of a mohawk's strip show, from the temples over the ears.
-        (new Vector3(68f, 0f, 0f), [StageType.TrimmingMohawkPrepare, StageType.TrimmingMohawkView, StageType.TrimmingMohawk]),
-        (new Vector3(-4f, 28f, 0f), [StageType.ShavingPrepare, StageType.ShavingView, StageType.Shaving]),
-        (new Vector3(2f, 84f, 0f), [StageType.PiercingEarPrepare, StageType.PiercingEarView, StageType.PiercingEar, StageType.PiercingSelection]),
-        (new Vector3(30f, 0f, 0f), [StageType.Washing, StageType.WashingView, StageType.Soap]),
-    ];
+        CameraView.MohawkSides => new Vector3(68f, 0f, 0f),
+        CameraView.Beard => new Vector3(-4f, 28f, 0f),
+        CameraView.Ear => new Vector3(2f, 84f, 0f),
+        CameraView.Basin => new Vector3(30f, 0f, 0f),
+        _ => Vector3.Zero,
+    };
 
     public static Camera Build(string name)
     {
         var rig = new SceneObject("CameraRig");
         rig.Transform.LocalPosition = Pivot;
         var turns = rig.AddComponent<StageRotation>();
-        foreach (var (euler, stages) in Views)
-            foreach (var stage in stages)
-            {
-                var entry = new StageRotation.StageRotationSet { Stage = stage, Position = Pivot, Euler = euler, AniLength = TurnSeconds };
-                entry.RefreshName();
-                turns._rotations.Add(entry);
-            }
+        foreach (var row in StageCatalog.Rows.Where(r => r.View != CameraView.Front))
+        {
+            var entry = new StageRotation.StageRotationSet { Stage = row.Stage, Position = Pivot, Euler = Euler(row.View), AniLength = TurnSeconds };
+            entry.RefreshName();
+            turns._rotations.Add(entry);
+        }
 
         var camera = new SceneObject(name, rig) { Tag = Camera.MainCameraTag };
         camera.Transform.LocalPosition = Offset;

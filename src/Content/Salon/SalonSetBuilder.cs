@@ -73,7 +73,7 @@ public static class SalonSetBuilder
         var map = mirror.AddComponent<SetMirrorMap>();
         map._mirrorRender = glass.GetComponent<MeshRenderer>();
         // From the temples' stages on the mirror shows the customer from the side.
-        map._sideStages = [StageType.CuttingTemplePrepare, StageType.CuttingTempleView, StageType.CuttingTemple];
+        map._sideStages = StageCatalog.ViewedFrom(CameraView.Temple);
 
         var counter = new MeshData();
         counter.Append(ShapeBuilder.RoundedBox(new Vector3(0f, 0.86f, FrontWall + 0.22f), new Vector3(1.5f, 0.05f, 0.42f), 0.015f, 3, 0.5f));

@@ -5,16 +5,6 @@ namespace Content;
 /// <summary>The level scene: level state, the sequencer, the salon set and the level's interface.</summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>Stages that only turn the customer to the next angle; they end by themselves.</summary>
-    public static readonly StageType[] ViewStages =
-    {
-        StageType.CuttingNeakView, StageType.CuttingTempleView, StageType.CuttingMohawkView, StageType.TrimmingNeakView,
-        StageType.TrimmingMohawkView, StageType.WashingView, StageType.DryingView, StageType.ColoringView, StageType.ShavingView,
-        StageType.PiercingEarView,
-    };
-
-    public const float ViewStageLength = 1.2f;
-
     public static void Build(Scene scene)
     {
         new SceneObject("GameEvents").AddComponent<GameEvents>();
@@ -22,28 +12,27 @@ public static class LevelSceneBuilder
         new SceneObject("StageSwitch").AddComponent<StageSwitch>();
         SalonSetBuilder.Build(scene);
 
-        var tools = new SceneObject("Tools");
-        CutterToolBuilder.Build(tools);
-        SlicingToolBuilder.Build(tools);
-        var hairMask = HairMaskBuilder.Build(tools);
-        TrimmerToolBuilder.Build(tools, hairMask);
-        RazorToolBuilder.Build(tools, hairMask);
-        BuildViewStageTimer();
+        var tools = new ToolShelf(new SceneObject("Tools"));
+        foreach (var tool in ToolCatalog.Rows) tool.Build?.Invoke(tools);
+        foreach (var (seconds, stages) in StageCatalog.TimerStages) BuildStageTimer(seconds, stages);
 
         LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
+        SkinPlacement.WearSkins(scene);
+        DebugTools.Build();
     }
 
-    private static void BuildViewStageTimer()
+    /// <summary>Stages that end by themselves after a time, such as those that only turn the customer to the next angle.</summary>
+    private static void BuildStageTimer(float seconds, List<StageType> stages)
     {
-        var timer = new SceneObject("ViewStageTimer");
+        var timer = new SceneObject("StageTimer" + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var restarter = timer.AddComponent<StageRestarter>();
-        restarter.Stages.AddRange(ViewStages);
+        restarter.Stages.AddRange(stages);
         var clock = new SceneObject("Clock", timer);
         restarter.Target = clock;
         var progress = clock.AddComponent<Game.UI.AutoProgress>();
         progress._autoStart = true;
-        progress._length = ViewStageLength;
+        progress._length = seconds;
         progress._autoStageCompletion = true;
     }
 }

@@ -5,6 +5,6 @@ public static class SalonSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        new SceneObject("GameEvents").AddComponent<Shared.GameEvents>();
+        SalonRoomBuilder.Build(scene);
     }
 }

@@ -5,20 +5,35 @@ namespace Content;
 /// <summary>The start scene: the level loader and the services that live for the whole run.</summary>
 public static class StartSceneBuilder
 {
-    public const int TutorialLevelCount = 3;
-
     public static void Build(Scene scene)
     {
         // The sound player survives every scene change, like the loader.
         AudioMasterFactory.Create();
+        SkinPlacement.PlaceStorage();
 
         var loaderObject = new SceneObject("LevelLoader");
         var loader = loaderObject.AddComponent<LevelLoader>();
-        loader._tutorialLevelCount = TutorialLevelCount;
-        loader.UpdateTaskNameList();
+        loader._planSource = new LevelPlans();
+        if (ReadTaskList() is { } list)
+        {
+            loader._taskNames = list.TaskNames;
+            loader._tutorialLevelCount = list.TutorialLevelCount;
+        }
 
         // The wallet's level-switch save must run before the level state resets the stage on the same
         // event, so the balance is loaded (and subscribed) before any level scene exists.
         Money.GetValue();
+    }
+
+    /// <summary>The play order; a list with problems is still used as far as it goes, and its problems are logged once.</summary>
+    private static TaskList? ReadTaskList()
+    {
+        var problems = new List<string>();
+        var list = Assets.LoadChecked<TaskList>(TaskList.AssetPath, problems);
+        if (list != null) problems.AddRange(list.Problems());
+        if (problems.Count > 0) Log.Error($"The task list {TaskList.AssetPath} has problems: {string.Join("; ", problems)}");
+        if (list?.TaskNames == null) return null;
+        list.TaskNames = list.TaskNames.Where(n => !string.IsNullOrWhiteSpace(n)).ToList();
+        return list;
     }
 }

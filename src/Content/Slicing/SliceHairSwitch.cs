@@ -11,7 +11,7 @@ public sealed class SliceHairSwitch : Component
 
     protected override void OnCreated()
     {
-        var slicing = LevelInfo.LevelTask?.Branches?.Any(b => b.Stages?.Any(SlicingToolBuilder.Stages.Contains) == true) == true;
+        var slicing = LevelInfo.LevelTask?.Branches?.Any(b => b.Stages?.Any(s => StageCatalog.Find(s)?.SliceStyle != null) == true) == true;
         SliceHair?.SetActive(slicing);
         Hair?.SetActive(!slicing);
     }

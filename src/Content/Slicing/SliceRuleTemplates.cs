@@ -34,7 +34,7 @@ public static class SliceRuleTemplates
         rules._startStage = stages[0];
         rules._checkTrimmerStage = StageType.CuttingNeakView;
         rules._checkFailStage = StageType.TrimmingNeakView;
-        var recipes = stages.Select(s => SliceStyleRecipe.ForStage(s)!).ToList();
+        var recipes = stages.Select(s => StageCatalog.Find(s)!.SliceStyle!).ToList();
         foreach (var gender in new[] { GenderType.Man, GenderType.Woman })
         {
             var target = new SceneObject("Target" + gender, root).AddComponent<SlicingState>();

@@ -9,15 +9,6 @@ internal sealed record SliceStyleRecipe(string Name, HairZone[] Zones, float Man
     public float Height(GenderType gender) => gender == GenderType.Woman ? WomanHeight : ManHeight;
 
 
-    /// <summary>The recipe each scissors stage cuts.</summary>
-    public static SliceStyleRecipe? ForStage(StageType stage) => stage switch
-    {
-        StageType.ScissorsNeak => Neak,
-        StageType.ScissorsMohawk => Mohawk,
-        StageType.ScissorsTips => Tips,
-        _ => null,
-    };
-
     /// <summary>The nape and back hair cut level across the neck.</summary>
     public static readonly SliceStyleRecipe Neak = new("SliceNeak", [HairZone.Nape, HairZone.Back], -0.045f, -0.1f);
 

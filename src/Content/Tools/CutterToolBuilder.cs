@@ -7,16 +7,13 @@ namespace Content;
 /// </summary>
 public static class CutterToolBuilder
 {
-    public const string ModelPath = "Templates/Tools/Scissors";
-
-    public static readonly StageType[] Stages = { StageType.CuttingNeak, StageType.CuttingTemple, StageType.CuttingMohawk };
 
     public static void Build(SceneObject parent)
     {
         // Tools lie on the head all the time; only the hair is theirs to touch.
         Physics.IgnoreLayerCollision(ToolLayers.Tool, ToolLayers.Head);
         var puffs = BuildPuffs(parent);
-        foreach (var stage in Stages) Build(parent, stage, puffs);
+        foreach (var stage in StageCatalog.CurlCuttingStages) Build(parent, stage, puffs);
     }
 
     private static CurleCutter Build(SceneObject parent, StageType stage, ParticleSystem puffs)
@@ -25,7 +22,7 @@ public static class CutterToolBuilder
         root.Layer = ToolLayers.Tool;
         root.Transform.LocalPosition = new Vector3(0.35f, 1.2f, -0.4f);
 
-        var model = Assets.Load<SceneObject>(ModelPath) is { } template
+        var model = Assets.Load<SceneObject>(ToolCatalog.Get(ToolCatalog.Scissors).Template!) is { } template
             ? SceneObject.Instantiate(template, root.Transform)
             : new SceneObject("ScissorsModel", root);
         model.Name = "ScissorsModel";

@@ -8,8 +8,6 @@ namespace Content;
 /// </summary>
 public static class SlicingToolBuilder
 {
-    public static readonly StageType[] Stages = { StageType.ScissorsNeak, StageType.ScissorsMohawk, StageType.ScissorsTips };
-
     /// <summary>Blade width, the height within which a lock counts as under the blade, and the sweep's depth.</summary>
     public static readonly Vector3 CuttingVolume = new(0.025f, 0.01f, 0.08f);
 
@@ -21,7 +19,7 @@ public static class SlicingToolBuilder
         Physics.IgnoreLayerCollision(ToolLayers.Tool, ToolLayers.Head);
         var dust = HairSnippets.Create(parent, "SliceDust", speed: 0.4f, size: 0.01f, lifetime: 1.1f, gravity: 0.5f, new Color(0.35f, 0.24f, 0.16f, 1f));
         dust.SceneObject.AddComponent<SetTrimmerEffectColor>()._trimmerEffect = dust;
-        foreach (var stage in Stages) Build(parent, stage, dust);
+        foreach (var stage in StageCatalog.SlicingStages) Build(parent, stage, dust);
     }
 
     private static Scissors Build(SceneObject parent, StageType stage, ParticleSystem dust)
@@ -29,7 +27,7 @@ public static class SlicingToolBuilder
         var root = new SceneObject("Slicer" + stage, parent) { Layer = ToolLayers.Tool };
         root.Transform.LocalPosition = new Vector3(0.35f, 1.2f, -0.4f);
 
-        var model = Assets.Load<SceneObject>(ToolTemplates.Scissors) is { } template
+        var model = Assets.Load<SceneObject>(ToolCatalog.Get(ToolCatalog.Scissors).Template!) is { } template
             ? SceneObject.Instantiate(template, root.Transform)
             : new SceneObject("ScissorsModel", root);
         model.Name = "ScissorsModel";

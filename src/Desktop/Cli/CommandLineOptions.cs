@@ -17,5 +17,8 @@ public sealed class CommandLineOptions
     /// <summary>The words after `store`, or null for a game run.</summary>
     public string[]? StoreCommand { get; set; }
 
+    /// <summary>The words after `content`, or null.</summary>
+    public string[]? ContentCommand { get; set; }
+
     public bool ShowHelp { get; set; }
 }

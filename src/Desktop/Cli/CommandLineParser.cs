@@ -7,7 +7,8 @@ public static class CommandLineParser
     public const string Usage =
         "usage: hairsalon [--headless] [--frames N] [--data-dir DIR] [--content DIR] [--input FILE] [--autoplay]\n" +
         "                 [--screenshot FILE --at-frame N] [--seed N] [--verbose]\n" +
-        "       hairsalon [--data-dir DIR] store get KEY | store set KEY int|float|string VALUE | store list | store reset";
+        "       hairsalon [--data-dir DIR] store get KEY | store set KEY int|float|string VALUE | store list | store reset\n" +
+        "       hairsalon content check [DIR]";
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
@@ -42,6 +43,10 @@ public static class CommandLineParser
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
                 case "store":
                     o.StoreCommand = args.Skip(i + 1).ToArray();
+                    i = args.Count;
+                    break;
+                case "content":
+                    o.ContentCommand = args.Skip(i + 1).ToArray();
                     i = args.Count;
                     break;
                 default:

@@ -17,6 +17,10 @@ public static class Assets
 
     public static readonly JsonSerializerOptions JsonOptions = CreateOptions();
 
+    /// <summary>While a checked load runs, where its problems go instead of the log.</summary>
+    [ThreadStatic]
+    private static List<string>? _problems;
+
     public static IReadOnlyList<string> Roots => _roots;
 
     private static JsonSerializerOptions CreateOptions()
@@ -77,12 +81,34 @@ public static class Assets
 
     public static T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
 
+    /// <summary>
+    /// Reads a data asset afresh and hands every problem met on the way (a malformed file, a reference to an
+    /// asset that does not exist) to <paramref name="problems"/> instead of the log, so the caller can judge
+    /// the asset as a whole and report it once.
+    /// </summary>
+    public static T? LoadChecked<T>(string path, List<string> problems) where T : DataAsset
+    {
+        var outer = _problems;
+        _problems = problems;
+        try
+        {
+            Unload(path);
+            var asset = Load(typeof(T), path);
+            if (asset == null && problems.Count == 0) problems.Add($"there is no {typeof(T).Name} at '{path}'");
+            return asset as T;
+        }
+        finally
+        {
+            _problems = outer;
+        }
+    }
+
     public static object? Load(Type type, string path)
     {
         var p = AssetPath.Normalize(path);
         if (p == null)
         {
-            Log.Error($"Asset path '{path}' is not allowed: it must be relative and stay inside the content folder.");
+            Report($"Asset path '{path}' is not allowed: it must be relative and stay inside the content folder.");
             return null;
         }
         if (_cache.TryGetValue(p, out var cached)) return type.IsInstanceOfType(cached) ? cached : null;
@@ -156,7 +182,13 @@ public static class Assets
     }
 
     internal static void ReportMissingReference(string path, Type type) =>
-        Log.Error($"Asset reference '{path}' ({type.Name}) was not found.");
+        Report($"Asset reference '{path}' ({type.Name}) was not found.");
+
+    private static void Report(string problem)
+    {
+        if (_problems != null) _problems.Add(problem);
+        else Log.Error(problem);
+    }
 
     private static string? FindFile(string relative)
     {
@@ -176,7 +208,7 @@ public static class Assets
         }
         catch (Exception ex)
         {
-            Log.Error($"Asset '{path}' could not be made: {ex.Message}");
+            Report($"Asset '{path}' could not be made: {ex.Message}");
             return null;
         }
     }
@@ -185,7 +217,7 @@ public static class Assets
     {
         if (!typeof(DataAsset).IsAssignableFrom(type) || type.IsAbstract)
         {
-            Log.Error($"Asset '{path}' is a data file, but a {type.Name} was asked for.");
+            Report($"Asset '{path}' is a data file, but a {type.Name} was asked for.");
             return null;
         }
         try
@@ -193,7 +225,7 @@ public static class Assets
             var text = File.ReadAllText(file);
             if (JsonSerializer.Deserialize(text, type, JsonOptions) is not DataAsset asset)
             {
-                Log.Error($"Asset '{path}' is malformed: the file holds no object.");
+                Report($"Asset '{path}' is malformed: the file holds no object.");
                 return null;
             }
             asset.Name = AssetPath.NameOf(path);
@@ -202,7 +234,7 @@ public static class Assets
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
-            Log.Error($"Asset '{path}' is malformed: {ex.Message}");
+            Report($"Asset '{path}' is malformed: {ex.Message}");
             return null;
         }
     }

@@ -19,6 +19,8 @@ public abstract class Component
     internal int _order;
     internal List<Routine>? _routines;
     internal List<TimedCall>? _timedCalls;
+    private List<Action>? _undoOnDisable;
+    private List<Action>? _undoOnDestroy;
 
     public SceneObject SceneObject => _object;
 
@@ -68,8 +70,47 @@ public abstract class Component
     internal void CallUpdate() => OnUpdate();
     internal void CallLateUpdate() => OnLateUpdate();
     internal void CallPhysicsStep() => OnPhysicsStep();
-    internal void CallDisabled() => OnDisabled();
-    internal void CallDestroyed() => OnDestroyed();
+
+    internal void CallDisabled()
+    {
+        try { OnDisabled(); }
+        finally { Undo(ref _undoOnDisable); }
+    }
+
+    internal void CallDestroyed()
+    {
+        try { OnDestroyed(); }
+        finally
+        {
+            Undo(ref _undoOnDisable);
+            Undo(ref _undoOnDestroy);
+        }
+    }
+
+    /// <summary>
+    /// Listens to a process-wide event until the component is disabled (or destroyed): <paramref name="subscribe"/>
+    /// runs now, <paramref name="unsubscribe"/> when it ends. Call it where the component is enabled.
+    /// </summary>
+    protected void ListenWhileEnabled(Action subscribe, Action unsubscribe)
+    {
+        subscribe();
+        (_undoOnDisable ??= new()).Add(unsubscribe);
+    }
+
+    /// <summary>Listens to a process-wide event until the component is destroyed, hidden or not.</summary>
+    protected void ListenUntilDestroyed(Action subscribe, Action unsubscribe)
+    {
+        subscribe();
+        (_undoOnDestroy ??= new()).Add(unsubscribe);
+    }
+
+    private static void Undo(ref List<Action>? undo)
+    {
+        if (undo == null) return;
+        var list = undo;
+        undo = null;
+        foreach (var a in list) a();
+    }
 
     public T? GetComponent<T>() where T : class => _object.GetComponent<T>();
 

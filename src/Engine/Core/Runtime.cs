@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
     private float _physicsAccumulator;
     private int _createdCount;
     private bool _listsDirty;
+    private bool _disposed;
 
     public Runtime()
     {
@@ -92,8 +93,17 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < count; i++) Step(unscaledDelta);
     }
 
+    /// <summary>Ends what the runtime started: every scene is unloaded, the survivors' too, so every component is
+    /// disabled and destroyed and lets go of what it listened to; then the systems shut down.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        Scenes.UnloadAll();
+        _destroyObjects.Clear();
+        _destroyComponents.Clear();
+        Routines.Clear();
+        TimedCalls.Clear();
         foreach (var s in _systems) Guard(s.Shutdown, "shutdown");
         _systems.Clear();
         if (Current == this) Current = null;

@@ -6,6 +6,8 @@ public static class Pointer
     private static Runtime? _runtime;
     private static PointerSystem? _system;
 
+    internal static void ResetState() => (_runtime, _system) = (null, null);
+
     public static PointerSystem? System
     {
         get

@@ -11,6 +11,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private static PhysicsWorld? _cached;
     private static Runtime? _cachedRuntime;
 
+    internal static void ResetState() => (_cached, _cachedRuntime) = (null, null);
+
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _snapshot = new();

@@ -12,6 +12,8 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     private static readonly List<Camera> EnabledCameras = new();
+
+    internal static void ResetState() => EnabledCameras.Clear();
     private Runtime? _runtime;
     private float? _aspect;
 

@@ -55,7 +55,7 @@ internal sealed class RoutineScheduler
         catch (Exception ex)
         {
             Runtime.ReportFailure(ex, r.Owner, "routine wait");
-            r.Finish();
+            End(r);
             return false;
         }
     }

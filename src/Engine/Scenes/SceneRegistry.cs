@@ -58,6 +58,16 @@ public sealed class SceneRegistry
         return null;
     }
 
+    /// <summary>Unloads the active scene and then the objects that outlive loads; no scene is active after it.</summary>
+    internal void UnloadAll()
+    {
+        _pending = null;
+        if (ActiveScene != null) _runtime.UnloadScene(ActiveScene);
+        ActiveScene = null;
+        _runtime.UnloadScene(Survivors);
+        SceneLoaded = null;
+    }
+
     internal void RunPendingLoad()
     {
         if (_pending is not { } index) return;

@@ -11,6 +11,12 @@ public sealed class Canvas : Component
 {
     private static readonly List<Canvas> EnabledCanvases = new();
     private static int _enableCounter;
+
+    internal static void ResetState()
+    {
+        EnabledCanvases.Clear();
+        _enableCounter = 0;
+    }
     private Runtime? _runtime;
     private bool _applying;
 

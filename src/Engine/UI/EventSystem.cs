@@ -13,6 +13,8 @@ public sealed class EventSystem : IFrameSystem
     private static EventSystem? _current;
     private PointerEventData? _press;
 
+    internal static void ResetState() => (_runtime, _current) = (null, null);
+
     /// <summary>The event system of the running engine, if one is installed.</summary>
     public static EventSystem? Current
     {

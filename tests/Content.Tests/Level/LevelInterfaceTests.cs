@@ -73,12 +73,13 @@ public class LevelInterfaceTests : IDisposable
         var strip = Find("DayStrip").GetComponent<HairList>()!;
         Assert.Equal(3, strip.Icons.Count);
         Assert.All(strip.Icons, i => Assert.NotNull(i._defaultIcon!.Sprite));
-        var menu = Find("ToolMenu");
+        var menu = Find("ToolMenuCuttingNeakPrepare");
         Assert.False(menu.ActiveSelf);
-        GameEvents.StageStarted(StageType.CuttingNeakPrepare); // a tool choice: the menu shows and fills for day 1
+        GameEvents.StageStarted(StageType.CuttingNeakPrepare); // a tool choice: the menu shows and offers the scissors
         _session.RunFrames(1);
         Assert.True(menu.ActiveSelf);
-        Assert.Equal(new[] { "ToolButtonTool0", "ToolButtonTool1" }, menu.GetComponent<ToolList>()!.Buttons.Select(b => b.Name));
+        Assert.False(Find("ToolMenuTrimmingMohawkPrepare").ActiveSelf);
+        Assert.Equal(new[] { "ToolButtonTool2" }, menu.GetComponent<ToolList>()!.Buttons.Select(b => b.Name));
     }
 
     [Fact]

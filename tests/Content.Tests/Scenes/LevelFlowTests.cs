@@ -81,7 +81,7 @@ public class LevelFlowTests : IDisposable
     {
         var extra = Directory.CreateDirectory(Path.Combine(_dir, "extra", "Levels")).FullName;
         File.WriteAllText(Path.Combine(extra, "Level01.json"),
-            """{ "ReceptionOnStart": false, "Branches": [ { "Type": "Cutting", "Stages": ["CuttingNeak"] } ], "Character": "Characters/Man01", "Outfit": "Outfits/Casual01" }""");
+            """{ "ReceptionOnStart": false, "Branches": [ { "Type": "Cutting", "Stages": ["CuttingNeak"] } ], "InitializeList": ["Rules/CutNape"], "Character": "Characters/Man01", "Outfit": "Outfits/Casual01" }""");
         var options = new SessionOptions { DataDir = _dir, InMemoryStore = true };
         options.ContentRoots.Add(Path.Combine(_dir, "extra"));
         _session = GameSession.Start(options);

@@ -39,14 +39,23 @@ public class RewardFlowTests : IDisposable
         GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = 90 });
         StageSwitch.GoNext();
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Reward, 600), "the look at the result never ended");
-        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Complete, 900), "the reward screen was never continued");
+        var before = Money.Value;
+        string? shown = null;
+        Assert.True(RunUntil(() =>
+        {
+            if (LevelInfo.CurrentStage == StageType.Reward)
+                shown = SceneManager.ActiveScene!.AllObjects().Select(o => o.GetComponent<RewardMoneyView>()).OfType<RewardMoneyView>().Single()._refText!.Content;
+            return LevelInfo.CurrentStage == StageType.Complete;
+        }, 900), "the reward screen was never continued");
         Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900), "the next customer never came:\n" + string.Join("\n", _log.Messages.TakeLast(40)));
 
         var messages = _log.Messages.ToList();
         Assert.Contains(messages, m => m.StartsWith("Star rating: "));
         Assert.Contains(messages, m => m.StartsWith("Money changed: ") && m.EndsWith("from level_finish/collect_coin"));
         Assert.Contains("LevelInfo 2  task:Level02  loop:1", messages);
-        Assert.True(Store.GetInt("Gold") > 0);
+        // The balance grows by exactly the amount the card showed.
+        Assert.Equal(int.Parse(shown!), Store.GetInt("Gold") - before);
+        Assert.True(int.Parse(shown!) > 0);
         Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
     }
 

@@ -96,6 +96,19 @@ public class LifecycleTests
         }
     }
 
+    private sealed class StartsOnFirstUpdate : Component
+    {
+        public Func<IEnumerator> Body = null!;
+        private bool _begun;
+
+        protected override void OnUpdate()
+        {
+            if (_begun) return;
+            _begun = true;
+            StartRoutine(Body());
+        }
+    }
+
     [Fact]
     public void A_routine_runs_at_once_to_its_first_wait_and_a_one_frame_wait_resumes_in_the_next_frame()
     {
@@ -108,6 +121,12 @@ public class LifecycleTests
         Assert.Equal(new[] { 0 }, steps);
         rt.Step();
         Assert.Equal(new[] { 0, 1 }, steps);
+
+        // Started from an update, the routine's resume pass of that same frame does not count as its next frame.
+        steps.Clear();
+        new SceneObject("B").AddComponent<StartsOnFirstUpdate>().Body = Body;
+        rt.RunFrames(3);
+        Assert.Equal(new[] { 2, 3 }, steps);
 
         IEnumerator Body()
         {
@@ -125,11 +144,16 @@ public class LifecycleTests
         rt.Scenes.LoadNow(0);
         var (_, probe) = Make("A", new List<string>());
         bool game = false, real = false;
+        var realResumed = 0f;
+        // Half a second behind the real clock, so a wait read from the wrong clock shows.
+        Time.TimeScale = 0.5f;
+        rt.RunFrames(60);
         probe.StartRoutine(Wait(new WaitForSeconds(1f), () => game = true));
-        probe.StartRoutine(Wait(new WaitForSecondsRealtime(1f), () => real = true));
+        probe.StartRoutine(Wait(new WaitForSecondsRealtime(1f), () => { real = true; realResumed = Time.RealTime; }));
         Time.TimeScale = 0.001f;
         rt.RunFrames(70);
         Assert.True(real);
+        Assert.InRange(realResumed, 2f, 2f + 1.5f / 60);
         Assert.False(game);
         Time.TimeScale = 0f;
         rt.RunFrames(70);

@@ -39,8 +39,9 @@ public abstract class PhysicsScene : IDisposable
     }
 
     /// <summary>
-    /// The square from (−1, −1) to (1, 1) in the z = 0 plane, two triangles (0 1 2) and (0 2 3).
-    /// The uv of corner 3 is off the plane's mapping, so each triangle interpolates differently.
+    /// The square from (−1, −1) to (1, 1) in the z = 0 plane, two triangles (0 1 2) and (2 3 0).
+    /// The uv of corner 3 is off the plane's mapping, so each triangle interpolates differently, and the
+    /// triangles start at different corners, so a uv read from the wrong triangle shows.
     /// </summary>
     protected static Mesh Quad(bool twoSubMeshes = false)
     {
@@ -53,11 +54,11 @@ public abstract class PhysicsScene : IDisposable
         {
             mesh.SetSubMeshCount(2);
             mesh.SetTriangles([0, 1, 2], 0);
-            mesh.SetTriangles([0, 2, 3], 1);
+            mesh.SetTriangles([2, 3, 0], 1);
         }
         else
         {
-            mesh.Triangles = [0, 1, 2, 0, 2, 3];
+            mesh.Triangles = [0, 1, 2, 2, 3, 0];
         }
         mesh.RecalculateNormals();
         return mesh;

@@ -6,8 +6,9 @@ public class RaycastTests : PhysicsScene
     public static TheoryData<float, float, int, float, float, float, float, float> QuadPoints => new()
     {
         { 0.5f, -0.5f, 0, 0.25f, 0.5f, 0.25f, 0.75f, 0.25f },
-        { -0.5f, 0.5f, 1, 0.25f, 0.25f, 0.5f, 0.35f, 0.70f },
-        { -0.6f, 0.2f, 1, 0.4f, 0.2f, 0.4f, 0.28f, 0.56f },
+        { -0.5f, 0.5f, 1, 0.25f, 0.5f, 0.25f, 0.35f, 0.70f },
+        { -0.6f, 0.2f, 1, 0.2f, 0.4f, 0.4f, 0.28f, 0.56f },
+        { 0.5f, 0.5f, 0, 0.25f, 0f, 0.75f, 0.75f, 0.75f },
         { 1f, -1f, 0, 0f, 1f, 0f, 1f, 0f },
     };
 
@@ -44,6 +45,32 @@ public class RaycastTests : PhysicsScene
         Assert.Equal(1, hit.TriangleIndex);
         AssertNear(new Vector2(0.35f, 0.70f), hit.TextureCoord);
         AssertNear(-Vector3.UnitX, hit.Normal);
+    }
+
+    [Fact]
+    public void A_ray_starting_between_two_sheets_of_one_mesh_sees_only_the_sheet_ahead()
+    {
+        // Both sheets in one leaf and one box around the origin, so only the triangle test can tell behind from ahead.
+        var sheets = Quad();
+        sheets.Vertices = [.. sheets.Vertices, .. sheets.Vertices.Select(v => v + new Vector3(0, 0, 2))];
+        sheets.Triangles = [0, 1, 2, 2, 3, 0, 4, 5, 6, 6, 7, 4];
+        PlaceMesh("Sheets", sheets, Vector3.Zero);
+        foreach (var (dir, triangle) in new[] { (1f, 2), (-1f, 0) })
+        {
+            Assert.True(Engine.Physics.Raycast(new Vector3(0.5f, -0.5f, 1), new Vector3(0, 0, dir), out var hit, 100));
+            Assert.Equal(1f, hit.Distance, 4);
+            Assert.Equal(triangle, hit.TriangleIndex);
+        }
+        Assert.False(Engine.Physics.Raycast(new Vector3(0.5f, -0.5f, 3), Vector3.UnitZ, out _, 100));
+    }
+
+    [Fact]
+    public void A_mesh_without_uv_gives_a_zero_texture_coordinate()
+    {
+        var bare = new Mesh("Bare") { Vertices = Quad().Vertices, Triangles = Quad().Triangles };
+        PlaceMesh("Bare", bare, Vector3.Zero);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0.5f, 0.5f, -1), Vector3.UnitZ, out var hit, 10));
+        Assert.Equal(Vector2.Zero, hit.TextureCoord);
     }
 
     [Fact]

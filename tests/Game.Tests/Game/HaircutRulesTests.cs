@@ -55,6 +55,9 @@ public class HaircutRulesTests : GameTestBase
         Assert.Equal(expected, _events);
         Assert.Contains("Game rule activated: Rules", Infos);
         Assert.Contains($"Cutted: {templeCut}/10 ({templeCut * 10:F1}%) Target: 20.0%", Infos);
+        Assert.Contains("Check fail conditions", Infos);
+        Assert.Contains("Check trimmer conditions", Infos);
+        Assert.Equal(templeCut < 2, Infos.Contains("Check style conditions"));
     }
 
     [Fact]
@@ -69,6 +72,64 @@ public class HaircutRulesTests : GameTestBase
         Assert.Equal(3, times.Count);
         Assert.InRange(times[1] - times[0], 0.29f, 0.34f);
         Assert.InRange(times[2] - times[1], 0.29f, 0.34f);
+    }
+
+    [Fact]
+    public void The_late_fail_check_judges_the_main_checks_snapshot_and_nothing_before_it()
+    {
+        Rules();
+        _hair.CutSegments("HairTemple", 2);
+        _hair.CutSegments("HairNape", 10);
+        LevelInfo.Configure(Plan((BranchType.Cutting, new[] { StageType.CuttingNeak }), (BranchType.Trimming, new[] { StageType.TrimmingNeak })), 0, 1);
+        GameEvents.StageStarted(StageType.CuttingNeak);
+        GameEvents.StageStarted(StageType.TrimmingNeakView);
+        Rt.RunFrames(5);
+        Assert.Empty(_events);
+
+        GameEvents.StageStarted(StageType.CuttingNeakView);
+        Rt.RunFrames(60);
+        Assert.DoesNotContain("failed", _events);
+        GameEvents.StageStarted(StageType.TrimmingNeakView);
+        Rt.RunFrames(5);
+        Assert.Equal("failed", _events[^1]);
+    }
+
+    [Theory]
+    [InlineData(BranchType.Trimming, 10, 5, false, true)]
+    [InlineData(BranchType.Trimming, 10, 4, false, false)]
+    [InlineData(BranchType.Trimming, 9, 5, false, false)]
+    [InlineData(BranchType.Trimming, 9, 5, true, true)]
+    [InlineData(BranchType.Cutting, 10, 5, false, false)]
+    public void In_the_trimmer_tutorial_the_stage_ends_when_the_watched_zones_are_cut_not_on_the_first_cut(
+        BranchType tutorial, int napeCut, int topCut, bool ignoreTrimmer, bool goal)
+    {
+        CuttingCompleteChecker.ResetState();
+        var rules = Rules();
+        rules._ignoreTrimmerZone = ignoreTrimmer;
+        var cutter = Spawn<CurleCutter>("Trimmer");
+        var checker = new SceneObject("Checker");
+        checker.SetActive(false);
+        checker.AddComponent<CuttingCompleteChecker>()._cutter = cutter;
+        checker.SetActive(true);
+        var goals = 0;
+        var completed = 0;
+        GameEvents.CustomEvent += e => goals += e is TutorialCuttedEventArgs ? 1 : 0;
+        GameEvents.StageCompletedEvent += () => completed++;
+
+        GameEvents.FireCustom(new TutorialPresentEventArgs { Branch = tutorial });
+        GameEvents.StageStarted(StageType.CuttingNeak);
+        cutter.CutCollider(_hair.Segment("HairTemple", 0, 0).Collider!);
+        Rt.RunFrames(90);
+        // Outside the trimmer tutorial the first cut ends the stage.
+        Assert.Equal(tutorial == BranchType.Trimming ? 0 : 1, completed);
+
+        // Only the goal's own record ends the tutorial's stage.
+        GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = 50 });
+        _hair.CutSegments("HairNape", napeCut);
+        _hair.CutSegments("HairTop", topCut);
+        Rt.RunFrames(150);
+        Assert.Equal(tutorial == BranchType.Trimming && goal ? 1 : 0, goals);
+        Assert.Equal(tutorial == BranchType.Trimming ? (goal ? 1 : 0) : 1, completed);
     }
 
     [Fact]

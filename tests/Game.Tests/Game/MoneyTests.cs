@@ -15,18 +15,19 @@ public class MoneyTests : GameTestBase
     public void Earnings_wait_in_memory_until_the_next_level_is_requested()
     {
         // The wallet loads before the level state subscribes, as in the game, so it still sees the stage.
-        Assert.Equal(0, Money.Value);
+        Store.SetInt("Gold", 30);
+        Assert.Equal(30, Money.Value);
         Spawn<LevelInfo>("LevelInfo");
         Listen();
-        Assert.Equal(50, Money.AddValue(50, "level_finish", "collect_coin"));
-        Assert.Equal(new[] { 50 }, _changes);
+        Assert.Equal(80, Money.AddValue(50, "level_finish", "collect_coin"));
+        Assert.Equal(new[] { 80 }, _changes);
         Assert.Empty(_reports);
-        Assert.False(Store.HasKey("Gold"));
+        Assert.Equal(30, Store.GetInt("Gold"));
         Assert.Contains("Money changed: 50 from level_finish/collect_coin", Infos);
 
         GameEvents.StageStarted(StageType.Complete);
         GameEvents.GoNextLevel();
-        Assert.Equal(50, Store.GetInt("Gold"));
+        Assert.Equal(80, Store.GetInt("Gold"));
         Assert.Equal(new[] { (50, "level_reward", "level_complete") }, _reports);
         Assert.Equal(StageType.None, LevelInfo.CurrentStage);
 

@@ -120,10 +120,36 @@ public class StageSwitchTests : GameTestBase
     }
 
     [Fact]
-    public void A_plan_without_branches_starts_nothing_and_says_so()
+    public void A_plan_without_branches_or_no_plan_at_all_starts_nothing_and_says_so()
     {
         StartLevel(new LevelTask { Name = "Empty" });
         Assert.Equal(new[] { "Reception" }, _events);
-        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message == "The level plan has no branch to start.");
+        _events.Clear();
+        LogSink.Clear();
+
+        GameEvents.InitializeLevel(null);
+        GameEvents.LevelStart();
+        Rt.Step();
+        Assert.Empty(_events);
+        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message == "The level plan has no branch to start.");
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void An_empty_branch_is_named_in_a_warning_first_or_later_and_the_next_advance_moves_on()
+    {
+        StartLevel(Plan((BranchType.Cutting, new StageType[0]),
+                        (BranchType.Washing, new[] { StageType.Washing }),
+                        (BranchType.Drying, new StageType[0]),
+                        (BranchType.Coloring, new[] { StageType.Coloring })));
+        Assert.Equal(new[] { "Reception", "branch Cutting" }, _events);
+        StageSwitch.GoNext();
+        StageSwitch.GoNext();
+        Assert.Equal(new[] { "Reception", "branch Cutting", "branch Washing", "Washing", "branch Drying" }, _events);
+        StageSwitch.GoNext();
+        Assert.Equal(new[] { "branch Coloring", "Coloring" }, _events.TakeLast(2));
+        var warnings = LogSink.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+        Assert.Equal(new[] { "The branch Cutting has no stage to start.", "The branch Drying has no stage to start." }, warnings);
     }
 }

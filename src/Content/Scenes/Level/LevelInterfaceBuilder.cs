@@ -17,38 +17,6 @@ public static class LevelInterfaceBuilder
 {
     public const string DayTablePath = "DayProgress/DayHairs";
 
-    /// <summary>Stages the player ends with the next-stage button once the tool reports them done.</summary>
-    public static readonly StageType[] NextButtonStages =
-    {
-        StageType.CuttingNeak, StageType.CuttingMohawk, StageType.CuttingTemple, StageType.ScissorsTips, StageType.ScissorsNeak,
-        StageType.ScissorsMohawk, StageType.TrimmingNeak, StageType.TrimmingMohawk, StageType.TrimmingNeakWoman, StageType.Shaving,
-        StageType.Coloring,
-    };
-
-    /// <summary>Stages that move on by themselves nowhere: flow stages and the reward, which has its own continue button.</summary>
-    private static readonly StageType[] NoAutoAdvance =
-        { StageType.None, StageType.Reception, StageType.Reward, StageType.Complete, StageType.Fail, StageType.RewardFailed };
-
-    /// <summary>Stages in which the player picks a tool from the menu.</summary>
-    public static readonly StageType[] ToolChoiceStages =
-    {
-        StageType.CuttingTemplePrepare, StageType.CuttingNeakPrepare, StageType.TrimmingMohawkPrepare, StageType.ShavingPrepare,
-        StageType.PiercingEarPrepare,
-    };
-
-    /// <summary>Working stages whose progress the stage bar shows.</summary>
-    public static readonly StageType[] ProgressStages =
-    {
-        StageType.CuttingNeak, StageType.TrimmingNeak, StageType.Coloring, StageType.Drying, StageType.Soap, StageType.Washing,
-        StageType.WetDrying, StageType.ColorMixer, StageType.TrimmingMohawk, StageType.CuttingTemple, StageType.TrimmingNeakWoman,
-        StageType.AridDrying, StageType.CuttingMohawk, StageType.ScissorsTips, StageType.ScissorsNeak, StageType.ScissorsMohawk,
-        StageType.Shaving, StageType.PiercingEar,
-    };
-
-    /// <summary>Tools the menu offers, by the first day each is unlocked.</summary>
-    public static readonly (int Day, ToolType Tool)[] MenuTools =
-        { (1, ToolType.Tool0), (1, ToolType.Tool1), (2, ToolType.Tool2), (3, ToolType.Tool3), (4, ToolType.Tool4) };
-
     public static SceneObject Build(Scene scene)
     {
         InterfaceArt.EnsureRegistered();
@@ -71,7 +39,7 @@ public static class LevelInterfaceBuilder
         NextStage(root);
         AutoNext(root);
         CursorMarker(root);
-        StartScreen(root);
+        ShopScreenBuilder.Build(root, StartScreen(root));
         return root;
     }
 
@@ -102,7 +70,7 @@ public static class LevelInterfaceBuilder
         var tab = panel.SceneObject.AddComponent<StageTab>();
         tab._visibleOnStart = true;
         tab._visibleOnCompleted = true;
-        tab._activeStages = new() { StageType.Reception, StageType.Complete, StageType.Fail };
+        tab._activeStages = [StageType.Reception, .. StageCatalog.LevelEndStages];
 
         var label = Label(Element("DayName", panel.SceneObject, Top, Top, new Vector2(0, -18), new Vector2(380, 64)), "Day 1", 50, Palette.Ink);
         var name = label.SceneObject.AddComponent<LevelName>();
@@ -147,7 +115,7 @@ public static class LevelInterfaceBuilder
         var tab = rt.SceneObject.AddComponent<StageTab>();
         tab._visibleOnStart = true;
         tab._inverted = true;
-        tab._activeStages = new() { StageType.Reward, StageType.Complete, StageType.RewardFailed, StageType.Fail };
+        tab._activeStages = StageCatalog.ClosingStages;
     }
 
     private static void BranchStrip(SceneObject root)
@@ -235,41 +203,45 @@ public static class LevelInterfaceBuilder
         view._slider = scrollbar;
         view._hideOnComplete = true;
         var tab = bar.SceneObject.AddComponent<StageTab>();
-        tab._activeStages = ProgressStages.ToList();
+        tab._activeStages = StageCatalog.ProgressStages;
     }
 
+    /// <summary>One menu per prepare stage, offering the tools that work the stage it prepares.</summary>
     private static void ToolMenu(SceneObject root, DayHairSystem? days)
     {
-        var menu = Element("ToolMenu", root, Bottom, Bottom, new Vector2(0, 110), new Vector2(1040, 200));
-        Row(menu.SceneObject, 22);
-        var template = Element("ToolButton", menu.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(176, 176));
-        var idle = Picture(Stretch("IconDefault", template.SceneObject, Vector2.Zero, Vector2.One), null, catchesPresses: true);
-        var active = Picture(Stretch("IconActive", template.SceneObject, Vector2.Zero, Vector2.One), null);
-        var button = template.SceneObject.AddComponent<ToolButton>();
-        button.IconDefault = idle;
-        button.IconActive = active;
-        button._animator = Animated(template.SceneObject, InterfaceAnimations.Selectable());
-        Press(template, button.OnPress);
-        template.SceneObject.SetActive(false);
-
-        var list = menu.SceneObject.AddComponent<ToolList>();
-        list._buttonEtalon = button;
-        list._daySystem = days;
-        list._settings = MenuTools.Select(t => new ButtonSet
+        var menus = Stretch("ToolMenus", root, Vector2.Zero, Vector2.One).SceneObject;
+        foreach (var stage in StageCatalog.ToolMenuStages)
         {
-            UnlockDay = t.Day,
-            ToolType = t.Tool,
-            DefaultIcon = Assets.Load<Sprite>(InterfaceArt.ToolIcon(t.Tool, false)),
-            ActiveIcon = Assets.Load<Sprite>(InterfaceArt.ToolIcon(t.Tool, true)),
-        }).ToList();
-        var tab = menu.SceneObject.AddComponent<StageTab>();
-        tab._activeStages = ToolChoiceStages.ToList();
+            var menu = Element("ToolMenu" + stage, menus, Bottom, Bottom, new Vector2(0, 110), new Vector2(1040, 200));
+            Row(menu.SceneObject, 22);
+            var template = Element("ToolButton", menu.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(176, 176));
+            var idle = Picture(Stretch("IconDefault", template.SceneObject, Vector2.Zero, Vector2.One), null, catchesPresses: true);
+            var active = Picture(Stretch("IconActive", template.SceneObject, Vector2.Zero, Vector2.One), null);
+            var button = template.SceneObject.AddComponent<ToolButton>();
+            button.IconDefault = idle;
+            button.IconActive = active;
+            button._animator = Animated(template.SceneObject, InterfaceAnimations.Selectable());
+            Press(template, button.OnPress);
+            template.SceneObject.SetActive(false);
+
+            var list = menu.SceneObject.AddComponent<ToolList>();
+            list._buttonEtalon = button;
+            list._daySystem = days;
+            list._settings = ToolCatalog.MenuFor(stage).Select(t => new ButtonSet
+            {
+                UnlockDay = t.MenuDay,
+                ToolType = t.Id,
+                DefaultIcon = Assets.Load<Sprite>(InterfaceArt.ToolIcon(t.Id, false)),
+                ActiveIcon = Assets.Load<Sprite>(InterfaceArt.ToolIcon(t.Id, true)),
+            }).ToList();
+            menu.SceneObject.AddComponent<StageTab>()._activeStages = [stage];
+        }
     }
 
     private static void NextStage(SceneObject root)
     {
         var holder = Element("NextStageButtons", root, Bottom, Bottom, new Vector2(0, 150), new Vector2(360, 140));
-        foreach (var stage in NextButtonStages)
+        foreach (var stage in StageCatalog.NextButtonStages)
         {
             var rt = Stretch("Next" + stage, holder.SceneObject, Vector2.Zero, Vector2.One);
             Picture(rt, "ButtonNext", catchesPresses: true);
@@ -285,7 +257,7 @@ public static class LevelInterfaceBuilder
         o.AddComponent<AutoNextStage>()._delay = 0.6f;
         var tab = o.AddComponent<StageTab>();
         tab._inverted = true;
-        tab._activeStages = NextButtonStages.Concat(NoAutoAdvance).ToList();
+        tab._activeStages = StageCatalog.NoAutoAdvanceStages;
     }
 
     private static void CursorMarker(SceneObject root)
@@ -305,7 +277,7 @@ public static class LevelInterfaceBuilder
         ring.SceneObject.AddComponent<PrepareProgress>()._fillImage = fill;
     }
 
-    private static void StartScreen(SceneObject root)
+    private static SceneObject StartScreen(SceneObject root)
     {
         var screen = Stretch("StartButton", root, Vector2.Zero, Vector2.One);
         Picture(screen, "StartVeil", catchesPresses: true);
@@ -317,5 +289,6 @@ public static class LevelInterfaceBuilder
         pulse.Clip = InterfaceAnimations.TapPulse();
         pulse.PlayAutomatically = true;
         Label(Element("Caption", screen.SceneObject, Bottom, Centre, new Vector2(0, 330), new Vector2(900, 110)), "Tap to start", 76, Palette.White);
+        return screen.SceneObject;
     }
 }

@@ -40,7 +40,7 @@ public static class RewardScreenBuilder
     {
         var screen = Stretch("RewardScreen", root, Vector2.Zero, Vector2.One);
         Picture(screen, "StartVeil", catchesPresses: true, color: new Color(0.1f, 0.08f, 0.16f, 0.55f));
-        StageTabFor(screen.SceneObject, StageType.Reward, StageType.RewardFailed);
+        StageTabFor(screen.SceneObject, [.. StageCatalog.RewardCardStages]);
 
         var card = Element("Card", screen.SceneObject, Centre, Centre, new Vector2(0, 40), new Vector2(900, 1080));
         Picture(card, "RewardCard");
@@ -55,7 +55,7 @@ public static class RewardScreenBuilder
         Label(fail, "Oh no...", 84, Palette.White);
         StageTabFor(fail.SceneObject, StageType.RewardFailed);
 
-        var starsRow = Element("Stars", card.SceneObject, Top, Top, new Vector2(0, -170), new Vector2(720, 240));
+        var starsRow = Element("Stars", card.SceneObject, Top, Top, new Vector2(0, -240), new Vector2(720, 240));
         var animator = starsRow.SceneObject.AddComponent<StarsAnimator>();
         animator._rating = style;
         animator._delay = 0.6f;
@@ -74,7 +74,7 @@ public static class RewardScreenBuilder
             animator._starImages.Add(image);
         }
 
-        var moneyRow = Element("Money", card.SceneObject, Top, Top, new Vector2(0, -430), new Vector2(560, 130));
+        var moneyRow = Element("Money", card.SceneObject, Top, Top, new Vector2(0, -490), new Vector2(560, 130));
         var coin = Element("Coin", moneyRow.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(110, 110));
         Picture(coin, "Coin");
         var amount = Element("Amount", moneyRow.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(340, 130));
@@ -87,7 +87,7 @@ public static class RewardScreenBuilder
         Caption(card.SceneObject, "Caption", CaptionsPath, StageType.Reward);
         Caption(card.SceneObject, "FailCaption", FailCaptionsPath, StageType.RewardFailed);
 
-        BuildProgress(card.SceneObject);
+        BuildProgress(card.SceneObject, money);
 
         var buttons = Element("Buttons", card.SceneObject, Bottom, Bottom, new Vector2(0, 60), new Vector2(820, 160));
         buttons.SceneObject.AddComponent<ActivateWithDelay>()._delay = 2.2f;
@@ -111,7 +111,8 @@ public static class RewardScreenBuilder
 
     private static void Caption(SceneObject card, string name, string path, StageType stage)
     {
-        var rt = Element(name, card, Top, Top, new Vector2(0, -580), new Vector2(820, 90));
+        // In the card's caption band, under the ribbon.
+        var rt = Element(name, card, Top, Top, new Vector2(0, -126), new Vector2(760, 90));
         var text = Label(rt, "", 54, Palette.Darker(Palette.Violet, 0.2f));
         var random = rt.SceneObject.AddComponent<RandomText>();
         random._targetText = text;
@@ -119,10 +120,10 @@ public static class RewardScreenBuilder
         StageTabFor(rt.SceneObject, stage);
     }
 
-    private static void BuildProgress(SceneObject card)
+    private static void BuildProgress(SceneObject card, RewardMoney money)
     {
         var data = Assets.Load<ProgressionSet>(ProgressionPath);
-        var block = Element("Progress", card, Top, Top, new Vector2(0, -700), new Vector2(760, 180));
+        var block = Element("Progress", card, Top, Top, new Vector2(0, -660), new Vector2(760, 180));
         var icon = Element("Icon", block.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(150, 150));
         var iconImage = Picture(icon, null);
         var description = Element("Description", block.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(170, -10), new Vector2(590, 64));
@@ -136,8 +137,11 @@ public static class RewardScreenBuilder
         slider.Interactable = false;
         var value = Element("Value", block.SceneObject, new Vector2(1, 0), new Vector2(1, 0), new Vector2(0, 22), new Vector2(140, 64));
         var valueText = Label(value, "", 40, Palette.Ink, TextAnchor.MiddleRight);
+        // Added before the view, so the bar's data is the real next skin by the time the view shows it.
+        var next = block.SceneObject.AddComponent<NextSkinProgress>();
         var view = block.SceneObject.AddComponent<ProgressionView>();
         view._progressData = data;
+        (next.View, next.Reward) = (view, money);
         view._icon = iconImage;
         view._description = descriptionText;
         view._progressBar = slider;
@@ -147,7 +151,7 @@ public static class RewardScreenBuilder
     private static void BuildCoinShower(SceneObject root, Scene scene)
     {
         var shower = Stretch("CoinShower", root, Vector2.Zero, Vector2.One);
-        StageTabFor(shower.SceneObject, StageType.Complete, StageType.Fail)._visibleOnCompleted = true;
+        StageTabFor(shower.SceneObject, [.. StageCatalog.LevelEndStages])._visibleOnCompleted = true;
 
         var origin = Element("CoinOrigin", shower.SceneObject, Centre, Centre, new Vector2(0, -100), new Vector2(10, 10));
         var target = FindBalanceTarget(scene) ?? Element("BalanceFallback", root, TopRight, TopRight, new Vector2(-120, -60), new Vector2(10, 10)).Transform;

@@ -11,11 +11,9 @@ public sealed class StageRestarter : Component
 
     protected override void OnCreated()
     {
-        GameEvents.StageStartedEvent += OnStageStarted;
+        ListenUntilDestroyed(() => GameEvents.StageStartedEvent += OnStageStarted, () => GameEvents.StageStartedEvent -= OnStageStarted);
         Target?.SetActive(false);
     }
-
-    protected override void OnDestroyed() => GameEvents.StageStartedEvent -= OnStageStarted;
 
     private void OnStageStarted(StageType stage)
     {

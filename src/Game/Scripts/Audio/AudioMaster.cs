@@ -15,6 +15,9 @@ public sealed class AudioMaster : Component
     public AudioSource? _musicSource;
     public AudioSource? _onOffSource;
 
+    /// <summary>Forgets the registered player, like a fresh process.</summary>
+    public static void ResetState() => _Instance = null;
+
     private static AudioMaster? Live => _Instance.IsAlive() ? _Instance : null;
 
     public static bool MusicEnabled => Live?._musicSource is { } s && s.Enabled;

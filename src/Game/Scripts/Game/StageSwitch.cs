@@ -13,6 +13,9 @@ public sealed class StageSwitch : Component
     private int _stageId;
     private bool _failed;
 
+    /// <summary>Forgets the registered sequencer, like a fresh process.</summary>
+    public static void ResetState() => _instance = null;
+
     /// <summary>Advances the registered sequencer.</summary>
     public static void GoNext() => _instance?.NextStage();
 

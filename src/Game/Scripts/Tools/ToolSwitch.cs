@@ -15,7 +15,7 @@ public sealed class ToolSwitch : Component
 
     protected override void OnStarted()
     {
-        GameEvents.ToolChangedEvent += OnToolChanged;
+        ListenUntilDestroyed(() => GameEvents.ToolChangedEvent += OnToolChanged, () => GameEvents.ToolChangedEvent -= OnToolChanged);
         _started = false;
         _initialized = true;
         // A timed call, so it still fires while this object is hidden.
@@ -24,8 +24,6 @@ public sealed class ToolSwitch : Component
     }
 
     protected override void OnEnabled() => UpdateVisibility();
-
-    protected override void OnDestroyed() => GameEvents.ToolChangedEvent -= OnToolChanged;
 
     public void SetStarted()
     {

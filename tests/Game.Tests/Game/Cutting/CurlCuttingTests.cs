@@ -94,27 +94,48 @@ public class CurlCuttingTests : GameTestBase
         Assert.True(col.Enabled);
     }
 
-    [Fact]
-    public void The_first_cut_completes_the_stage_at_once_then_a_second_later_and_only_once()
+    private CurleCutter CheckedCutter(string name)
     {
-        CuttingCompleteChecker.ResetState();
-        var cutter = Spawn<CurleCutter>("Cutter");
-        var obj = new SceneObject("Checker");
+        var cutter = Spawn<CurleCutter>(name);
+        var obj = new SceneObject(name + "Checker");
         obj.SetActive(false);
         obj.AddComponent<CuttingCompleteChecker>()._cutter = cutter;
         obj.SetActive(true);
+        return cutter;
+    }
+
+    [Fact]
+    public void The_first_cut_of_a_stage_completes_it_a_second_later_once_for_all_checkers_and_the_next_stage_again()
+    {
+        CuttingCompleteChecker.ResetState();
+        var scissors = CheckedCutter("Scissors");
+        var clipper = CheckedCutter("Clipper");
         var progress = new List<float>();
         var completed = new List<float>();
         GameEvents.StageProgressEvent += progress.Add;
         GameEvents.StageCompletedEvent += () => completed.Add(Time.GameTime);
-        var hair = new HairFixture(("HairTop", 2, 1));
-        cutter.CutCollider(hair.Segment("HairTop", 0, 0).Collider!);
+        var hair = new HairFixture(("HairTop", 5, 1));
+        Collider Curl(int i) => hair.Segment("HairTop", i, 0).Collider!;
+
+        GameEvents.StageStarted(StageType.CuttingNeak);
+        scissors.CutCollider(Curl(0));
         Assert.Equal(new[] { 1f }, progress);
         Assert.Empty(completed);
-        cutter.CutCollider(hair.Segment("HairTop", 1, 0).Collider!);
+        scissors.CutCollider(Curl(1));
+        clipper.CutCollider(Curl(2));
         Rt.RunFrames(70);
         Assert.Single(completed);
         Assert.InRange(completed[0], 0.99f, 1.05f);
         Assert.Single(progress);
+
+        // A new stage may be completed again, but only by a checker that has not completed one yet.
+        GameEvents.StageStarted(StageType.CuttingTemple);
+        scissors.CutCollider(Curl(3));
+        Rt.RunFrames(70);
+        Assert.Single(completed);
+        CheckedCutter("Razor").CutCollider(Curl(4));
+        Rt.RunFrames(70);
+        Assert.Equal(2, completed.Count);
+        Assert.Equal(new[] { 1f, 1f }, progress);
     }
 }

@@ -48,17 +48,19 @@ public class RewardTests : GameTestBase
         Assert.Equal(five, r5.RoundStars(3));
     }
 
+    private static LevelTask ThreeBranchPlan() =>
+        Plan((BranchType.Cutting, new[] { StageType.CuttingNeak }), (BranchType.Washing, new[] { StageType.Washing }),
+             (BranchType.Coloring, new[] { StageType.Coloring, StageType.Reward }));
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_worked_example_pays_sixty_and_a_watched_video_doubles_it(int seed)
+    public void The_worked_example_pays_sixty_only_a_watched_video_doubles_it_and_the_next_visit_starts_undoubled(int seed)
     {
         Rand.Seed(seed);
-        var plan = Plan((BranchType.Cutting, new[] { StageType.CuttingNeak }), (BranchType.Washing, new[] { StageType.Washing }),
-                        (BranchType.Coloring, new[] { StageType.Coloring, StageType.Reward }));
-        LevelInfo.Configure(plan, 0, 1);
+        LevelInfo.Configure(ThreeBranchPlan(), 0, 1);
         var rating = Spawn<StyleRating>();
         var money = Spawn<RewardMoney>();
         money._rating = rating;
@@ -69,9 +71,40 @@ public class RewardTests : GameTestBase
         Assert.Equal(45f, money.GetProgressMoney());
         Assert.Equal(60, money.GetMoney());
         money.ClaimMoney();
+        Assert.Equal(60f, RewardMoney.Total);
         money.SetBonus();
         Assert.Equal(120f, RewardMoney.Total);
+
+        // The next level scene brings its own reward: no video watched there, no doubling.
+        var next = Spawn<RewardMoney>();
+        next._rating = rating;
+        next.ClaimMoney();
+        Assert.False(RewardMoney.Bonus);
+        Assert.Equal(60f, RewardMoney.Total);
     }
+
+    [Theory]
+    [InlineData(true, BranchType.Cutting, 15)]
+    [InlineData(true, BranchType.Coloring, 45)]
+    [InlineData(true, BranchType.Shaving, 0)]
+    [InlineData(false, BranchType.Cutting, 0)]
+    public void Without_a_rating_the_visit_pays_its_branch_money_alone(bool withPlan, BranchType current, int paid)
+    {
+        if (withPlan) LevelInfo.Configure(ThreeBranchPlan(), 0, 1);
+        GameEvents.BranchSwitched(current);
+        var money = Spawn<RewardMoney>();
+        Assert.Equal(paid, money.GetProgressMoney());
+        Assert.Equal(paid, money.GetMoney());
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(2, 15)]
+    [InlineData(3, 30)]
+    [InlineData(4, 30)]
+    public void The_stars_bonus_stays_inside_the_price_list(int stars, float bonus) =>
+        Assert.Equal(bonus, Spawn<RewardMoney>().GetStarsBonus(stars));
 
     private (RewardButton button, Button ui, List<string> events, Action<ADEventType> ad) MakeButton()
     {

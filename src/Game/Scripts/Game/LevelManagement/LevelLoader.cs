@@ -15,7 +15,10 @@ public sealed class LevelLoader : Component
     public List<string> _taskNames = new();
     public LevelTask? _loadTarget;
 
-    private bool _sceneLoadedSubscribed;
+    /// <summary>Where plans come from; without one they are read as they are, unchecked.</summary>
+    public ILevelPlanSource? _planSource;
+
+    private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
 
     public int LevelCount => _taskNames.Count;
 
@@ -46,9 +49,36 @@ public sealed class LevelLoader : Component
             return null;
         }
         var path = _ResourcePath + _taskNames[taskId];
-        var task = Assets.Load<LevelTask>(path);
-        if (task == null) Log.Error("Can't to load task from Resources, path: " + path);
-        return task;
+        if (_planSource == null)
+        {
+            var task = Assets.Load<LevelTask>(path);
+            if (task == null) Log.Error("Can't to load task from Resources, path: " + path);
+            return task;
+        }
+        var plan = _planSource.Load(path, out var problem);
+        // A refused plan is named once; restarts and later loops skip it quietly.
+        if (plan == null && _refused.Add(path)) Log.Error($"The level plan {path} cannot be played: {problem}");
+        return plan;
+    }
+
+    /// <summary>
+    /// The plan for a level and the task and loop it was chosen by: the task list's plan for that level, or,
+    /// when a plan source refuses that plan, the plan of the first level after it that it accepts, so a
+    /// broken plan never reaches the player.
+    /// </summary>
+    private (LevelTask? Plan, int Task, int Loop) ChoosePlan(int level)
+    {
+        var task = GetTaskId(level);
+        var loop = GetLoopId(level);
+        if (_loadTarget != null) return (_loadTarget, task, loop);
+        if (_planSource == null) return (LoadLevelTask(task), task, loop);
+        for (var next = 0; next < Math.Max(1, LevelCount); next++)
+        {
+            var t = GetTaskId(level + next);
+            if (LoadLevelTask(t) is { } plan) return (plan, t, GetLoopId(level + next));
+        }
+        if (LevelCount > 0) Log.Error("No plan of the task list can be played.");
+        return (null, task, loop);
     }
 
     /// <summary>Refills the task list with every plan found under the levels folder.</summary>
@@ -64,9 +94,7 @@ public sealed class LevelLoader : Component
         var level = LevelInfo.LevelId;
         // Level numbers start at 1; a hand-edited save below that plays the first level.
         if (level < 1) level = 1;
-        var task = GetTaskId(level);
-        var loop = GetLoopId(level);
-        var plan = _loadTarget ?? LoadLevelTask(task);
+        var (plan, task, loop) = ChoosePlan(level);
         LevelInfo.Configure(plan, task, loop);
         SceneManager.LoadScene(_LevelSceneId);
         Assets.ReleaseUnused();
@@ -80,26 +108,17 @@ public sealed class LevelLoader : Component
     {
         if (SceneObject.Parent == null) SceneObject.DontDestroyOnLoad(SceneObject);
         if (_resetProgress) Store.DeleteAll();
-        GameEvents.RestartEvent += Restart;
-        GameEvents.NextLevelEvent += LoadScene;
-        GameEvents.SalonEvent += LoadSalon;
+        ListenUntilDestroyed(() => GameEvents.RestartEvent += Restart, () => GameEvents.RestartEvent -= Restart);
+        ListenUntilDestroyed(() => GameEvents.NextLevelEvent += LoadScene, () => GameEvents.NextLevelEvent -= LoadScene);
+        ListenUntilDestroyed(() => GameEvents.SalonEvent += LoadSalon, () => GameEvents.SalonEvent -= LoadSalon);
     }
 
     protected override void OnStarted() => StartRoutine(Begin());
 
-    protected override void OnDestroyed()
-    {
-        GameEvents.RestartEvent -= Restart;
-        GameEvents.NextLevelEvent -= LoadScene;
-        GameEvents.SalonEvent -= LoadSalon;
-        if (_sceneLoadedSubscribed) SceneManager.SceneLoaded -= OnSceneLoaded;
-    }
-
     private IEnumerator Begin()
     {
         Application.TargetFrameRate = 60;
-        SceneManager.SceneLoaded += OnSceneLoaded;
-        _sceneLoadedSubscribed = true;
+        ListenUntilDestroyed(() => SceneManager.SceneLoaded += OnSceneLoaded, () => SceneManager.SceneLoaded -= OnSceneLoaded);
         yield return null;
         LoadScene();
     }

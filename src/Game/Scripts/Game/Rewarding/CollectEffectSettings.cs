@@ -1,6 +1,10 @@
 namespace Game;
 
-/// <summary>Pays the claimed money as bursts of coins that fly to the balance.</summary>
+/// <summary>
+/// Pays the claimed money as bursts of coins that fly to the balance. Every emitted coin carries its
+/// share, so the balance grows by exactly the amount the card showed; coins still in flight when the
+/// screen goes are credited then.
+/// </summary>
 public sealed class CollectEffectSettings : Component
 {
     public ParticleSystem? _failParticleSystem;
@@ -9,6 +13,25 @@ public sealed class CollectEffectSettings : Component
     public AnimationCurve _particleCount = new(new Keyframe(0, 1), new Keyframe(200, 20));
 
     protected override void OnEnabled() => StartRoutine(Pay());
+
+    public const string FlightLock = "CoinFlight";
+    private bool _locked;
+
+    protected override void OnDisabled()
+    {
+        if (_collector.IsAlive()) _collector!.FlushPayout();
+        Unlock();
+    }
+
+    // The next level waits for the coins in flight, so they are in the balance when it is saved.
+    private void Lock(bool on)
+    {
+        if (_locked == on) return;
+        _locked = on;
+        GameEvents.FireCustom(new LoaderLockEventArgs { LockName = FlightLock, Locked = on });
+    }
+
+    private void Unlock() => Lock(false);
 
     private IEnumerator Pay()
     {
@@ -19,9 +42,19 @@ public sealed class CollectEffectSettings : Component
         var bursts = (int)MathF.Ceiling(_particleCount.Evaluate(total));
         // No coins means nothing to pay.
         if (bursts <= 0 || !effect.IsAlive()) yield break;
-        if (_collector.IsAlive()) _collector!._value = total / bursts;
         if (effect!.Bursts.Count == 0) effect.Bursts.Add(new ParticleBurst());
-        effect.Bursts[0].Cycles = bursts;
+        var burst = effect.Bursts[0];
+        burst.Cycles = bursts;
+        var coins = bursts * Math.Max(1, burst.Count);
+        if (_collector.IsAlive())
+        {
+            _collector!._value = total / coins;
+            _collector.BeginPayout((int)MathF.Round(total, MidpointRounding.ToEven), coins);
+        }
         effect.Play();
+        Lock(true);
+        while (_collector.IsAlive() && _collector!.Paying && (effect.IsPlaying || effect.ParticleCount > 0)) yield return null;
+        if (_collector.IsAlive()) _collector!.FlushPayout();
+        Unlock();
     }
 }

@@ -14,6 +14,9 @@ public sealed class StageTab : Component
         GameEvents.StageStartedEvent += OnStageStarted;
         GameEvents.LevelCompletedEvent += OnLevelCompleted;
         SceneObject.SetActive(_visibleOnStart);
+        // A tab inside a panel that only opens at one of the tab's own stages is created during that
+        // stage, after its start was announced; it would otherwise never show for it.
+        if (LevelInfo.LevelTask != null && _activeStages.Contains(LevelInfo.CurrentStage)) OnStageStarted(LevelInfo.CurrentStage);
     }
 
     protected override void OnDestroyed()

@@ -38,9 +38,8 @@ public sealed class ToolList : Component
             if (set.UnlockDay <= day) AddButton(set);
     }
 
-    protected override void OnEnabled() => GameEvents.ToolChangedEvent += OnToolChanged;
-
-    protected override void OnDisabled() => GameEvents.ToolChangedEvent -= OnToolChanged;
+    protected override void OnEnabled() =>
+        ListenWhileEnabled(() => GameEvents.ToolChangedEvent += OnToolChanged, () => GameEvents.ToolChangedEvent -= OnToolChanged);
 
     protected override void OnDestroyed() => _buttons.StopListening(OnButtonPressed);
 

@@ -1,0 +1,8 @@
+namespace Shop.UI;
+
+public enum ShopType
+{
+    All = 0,
+    SkinShop = 1,
+    Sallon = 2,
+}

@@ -1,0 +1,117 @@
+using Content;
+using Salon;
+
+namespace Content.Tests.SalonRoom;
+
+/// <summary>The walkable salon, reached from the level's start screen as a player reaches it.</summary>
+[Collection("Engine")]
+public sealed class SalonRoomTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("salon").FullName;
+    private readonly CaptureLogSink _log = new();
+    private readonly ProgrammaticPointerSource _finger = new();
+    private GameSession? _session;
+
+    public SalonRoomTests() => Log.AddSink(_log);
+
+    public void Dispose()
+    {
+        KeyAxis.Value = Vector2.Zero;
+        _session?.Dispose();
+        Log.RemoveSink(_log);
+        Directory.Delete(_dir, true);
+    }
+
+    private void StartInSalon(int gold)
+    {
+        _session?.Dispose();
+        _session = GameSession.Start(new SessionOptions { DataDir = _dir, Pointer = _finger });
+        Store.SetInt("LevelId", 3);
+        Store.SetInt("Gold", gold);
+        _session.Dispose();
+        _session = GameSession.Start(new SessionOptions { DataDir = _dir, Pointer = _finger });
+        Run(30, () => SceneManager.ActiveScene?.BuildIndex == GameContent.LevelScene);
+        _session.RunFrames(3);
+        Tap(Find("SalonButton"));
+        Run(30, () => SceneManager.ActiveScene?.BuildIndex == GameContent.SalonScene);
+        _session.RunFrames(3);
+    }
+
+    private void Run(int frames, Func<bool> until)
+    {
+        for (var i = 0; i < frames && !until(); i++) _session!.RunFrames(1);
+    }
+
+    private static SceneObject Find(string name) => SceneManager.ActiveScene!.AllObjects().First(o => o.Name == name);
+
+    private void Tap(SceneObject o)
+    {
+        var r = RectTransform.Of(o).ScreenRect;
+        var c = r.Position + r.Size / 2;
+        _finger.Press(c.X, c.Y);
+        _session!.RunFrames(1);
+        _finger.Release();
+        _session.RunFrames(2);
+    }
+
+    private static Vector3 PlayerAt => Find("PlayerCharacter").Transform.Position;
+
+    /// <summary>Holds the stick toward a point of the floor until the character stands on it.</summary>
+    private void WalkTo(Vector3 target)
+    {
+        for (var i = 0; i < 600; i++)
+        {
+            var d = target - PlayerAt;
+            if (new Vector2(d.X, d.Z).Length() < 0.15f) break;
+            KeyAxis.Value = Vector2.Normalize(new Vector2(d.X, d.Z));
+            _session!.RunFrames(1);
+        }
+        KeyAxis.Value = Vector2.Zero;
+    }
+
+    [Fact]
+    public void Standing_in_a_zone_builds_its_furniture_for_coins_and_the_build_survives_a_restart()
+    {
+        StartInSalon(900);
+        Assert.False(Find("DeskMesh").ActiveSelf);
+        Assert.Contains(_log.Entries, e => e.Message == "Stage started: FurnitureShop");
+
+        WalkTo(Find("DeskZone").Transform.Position);
+        _session!.RunFrames(150);
+
+        var price = Assets.Load<BuildSet>("Salon/01/A_ReceptionDesk")!.Price;
+        Assert.Equal(900 - price, Store.GetInt("Gold"));
+        Assert.True(Find("DeskMesh").ActiveSelf);
+        Assert.Equal(1, Store.GetInt("SalonProgress"));
+        Assert.Equal(1, Store.GetInt("BuildCount"));
+
+        StartInSalon(900 - price);
+        Assert.True(Find("DeskMesh").ActiveSelf);
+        Assert.False(Find("DeskZone").GetComponent<BuildZone>()!.Shown);
+        Assert.True(Find("SofaZone").GetComponent<BuildZone>()!.Shown);
+    }
+
+    [Fact]
+    public void Walking_into_every_wall_is_stopped_inside_the_room()
+    {
+        StartInSalon(0);
+        foreach (var dir in new[] { Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY, Vector2.UnitX, new Vector2(1, 1), new Vector2(-1, -1) })
+        {
+            KeyAxis.Value = Vector2.Normalize(dir);
+            _session!.RunFrames(240);
+            var p = PlayerAt;
+            Assert.InRange(p.X, -SalonRoomBuilder.HalfWidth, SalonRoomBuilder.HalfWidth);
+            Assert.InRange(p.Z, -SalonRoomBuilder.HalfDepth, SalonRoomBuilder.HalfDepth);
+        }
+    }
+
+    [Fact]
+    public void The_exit_leads_to_the_next_customer()
+    {
+        StartInSalon(0);
+        Tap(Find("ExitButton"));
+        Run(30, () => SceneManager.ActiveScene?.BuildIndex == GameContent.LevelScene);
+        Assert.Equal(GameContent.LevelScene, SceneManager.ActiveScene!.BuildIndex);
+        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
+    }
+}
