@@ -24,9 +24,10 @@ public sealed class SlicingStrategy : IAutoplayStrategy
     /// <summary>A stroke runs this many steps of <see cref="StrokeStep"/> each side of the lock.</summary>
     private const int StrokeSteps = 4;
 
-    private const int HeightSteps = 32;
-
     private const float StrokeStep = 0.004f;
+
+    /// <summary>Heights tried along a lock for the one whose cut leaves the wished length.</summary>
+    private const int HeightSteps = 32;
 
     /// <summary>How long the view must hold still before a stroke is aimed on screen.</summary>
     private const float StillTime = 0.3f;
@@ -170,7 +171,7 @@ public sealed class SlicingStrategy : IAutoplayStrategy
         for (var i = 0; i < 4; i++)
         {
             if (AutoplayScene.ToScreen(point) is not { } screen) return null;
-            if (!Physics.Raycast(Camera.Main!.ScreenPointToRay(screen), out var hit, 100f, SlicingToolBuilder.SurfaceMask)) return null;
+            if (!Physics.Raycast(Camera.Main!.ScreenPointToRay(screen), out var hit, 100f, ScissorsRig.SurfaceMask)) return null;
             point += up * (height - Vector3.Dot(up, hit.Point));
         }
         return AutoplayScene.ToScreen(point);

@@ -48,6 +48,10 @@ public static class PlanCheck
             foreach (var stage in branch.Stages)
                 problems.AddRange(StageProblems(plan, branch, stage, listed).Select(p => $"{where}: {p}"));
         }
+        // The customer wears the segmented haircut or the sliceable one, never both.
+        var rows = listed.Select(StageCatalog.Find).ToList();
+        if (rows.Any(r => r?.NeedsHaircutRules == true) && rows.Any(r => r?.SliceStyle != null))
+            problems.Add("it mixes curl cutting and slicing stages, but a customer wears one haircut or the other");
         return problems;
     }
 

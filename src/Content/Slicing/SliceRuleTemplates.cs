@@ -16,7 +16,6 @@ public static class SliceRuleTemplates
         ("SliceMohawk", [StageType.ScissorsMohawk]),
         ("SliceTips", [StageType.ScissorsTips]),
         ("SliceTipsNeak", [StageType.ScissorsTips, StageType.ScissorsNeak]),
-        ("SliceMohawkNeak", [StageType.ScissorsMohawk, StageType.ScissorsNeak]),
     ];
 
     public static void Register()

@@ -11,34 +11,16 @@ public static class SlicingToolBuilder
     /// <summary>Blade width, the height within which a lock counts as under the blade, and the sweep's depth.</summary>
     public static readonly Vector3 CuttingVolume = new(0.025f, 0.01f, 0.08f);
 
-    /// <summary>What the scissors lie on: the head under the cursor.</summary>
-    public static readonly LayerMask SurfaceMask = LayerMask.Of(ToolLayers.Head);
-
     public static void Build(SceneObject parent)
     {
         Physics.IgnoreLayerCollision(ToolLayers.Tool, ToolLayers.Head);
-        var dust = HairSnippets.Create(parent, "SliceDust", speed: 0.4f, size: 0.01f, lifetime: 1.1f, gravity: 0.5f, new Color(0.35f, 0.24f, 0.16f, 1f));
-        dust.SceneObject.AddComponent<SetTrimmerEffectColor>()._trimmerEffect = dust;
+        var dust = ScissorsRig.Puffs(parent, "SliceDust", speed: 0.4f, size: 0.01f, gravity: 0.5f);
         foreach (var stage in StageCatalog.SlicingStages) Build(parent, stage, dust);
     }
 
     private static Scissors Build(SceneObject parent, StageType stage, ParticleSystem dust)
     {
-        var root = new SceneObject("Slicer" + stage, parent) { Layer = ToolLayers.Tool };
-        root.Transform.LocalPosition = new Vector3(0.35f, 1.2f, -0.4f);
-
-        var model = Assets.Load<SceneObject>(ToolCatalog.Get(ToolCatalog.Scissors).Template!) is { } template
-            ? SceneObject.Instantiate(template, root.Transform)
-            : new SceneObject("ScissorsModel", root);
-        model.Name = "ScissorsModel";
-        var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
-        animator.Controller ??= new AnimatorController("Scissors").AddBool("Visible");
-
-        var view = root.AddComponent<ToolView>();
-        view._activeStages.Add(stage);
-        view._animator = animator;
-        view._playerMask = SurfaceMask;
-        view._activationDelay = 0.3f;
+        var (root, model, view) = ScissorsRig.Build(parent, "Slicer" + stage, stage);
 
         // The sweep starts outside the hair, toward the camera, and runs into the head.
         var start = new SceneObject("CastStart", root);

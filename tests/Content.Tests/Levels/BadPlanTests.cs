@@ -24,7 +24,13 @@ public class BadPlanTests : IDisposable
     public static TheoryData<string, string, string> Cases => new()
     {
         { "a stage no tool of the level ends", Plan("""[{ "Type": "Washing", "Stages": ["Soap"] }]"""), "nothing in the level scene ends stage Soap" },
-        { "slicing before it is built", Plan("""[{ "Type": "Cutting", "Stages": ["ScissorsNeak"] }]"""), "nothing in the level scene ends stage ScissorsNeak" },
+        { "a slicing stage without slice rules", Plan("""[{ "Type": "Cutting", "Stages": ["ScissorsNeak"] }]"""), "slicing stage ScissorsNeak has no slice rules" },
+        { "slice rules that wake after the slicing starts",
+            Plan("""[{ "Type": "Cutting", "Stages": ["ScissorsNeak", "ScissorsTips"] }]""").Replace("Rules/CutNape", "Rules/SliceTips"),
+            "slicing stage ScissorsNeak has no slice rules" },
+        { "curl cutting and slicing in one plan",
+            Plan("""[{ "Type": "Cutting", "Stages": ["CuttingNeak", "ScissorsTips"] }]""").Replace("\"Rules/CutNape\"", "\"Rules/CutNape\", \"Rules/SliceTips\""),
+            "it mixes curl cutting and slicing stages" },
         { "piercing before it is built", Plan("""[{ "Type": "Piercing", "Stages": ["PiercingEar"] }]"""), "nothing in the level scene ends stage PiercingEar" },
         { "a cutting stage twice", Plan("""[{ "Type": "Cutting", "Stages": ["CuttingNeak", "CuttingNeakView", "CuttingNeak"] }]"""),
             "stage CuttingNeak is listed twice" },

@@ -48,7 +48,7 @@ public class TaskListTests : IDisposable
     [InlineData(1, "Level01")]
     [InlineData(3, "Level03")]
     [InlineData(4, "Level04")]
-    [InlineData(13, "Level04")]
+    [InlineData(16, "Level04")]
     public void A_stray_plan_in_a_content_folder_changes_no_level(int level, string plan)
     {
         var content = Content(("Levels/Bonus.json", GoodPlan), ("Levels/Aaa.json", GoodPlan));
@@ -87,7 +87,7 @@ public class TaskListTests : IDisposable
         var report = ContentCheck.Run([]);
         Assert.Empty(report.Problems);
         Assert.Empty(report.Notes);
-        Assert.Equal(12, report.PlansChecked);
+        Assert.Equal(15, report.PlansChecked);
     }
 
     [Fact]

@@ -45,10 +45,11 @@ public class LevelFlowTests : IDisposable
     [InlineData(1, "Level01", 1)]
     [InlineData(3, "Level03", 1)]
     [InlineData(12, "Level12", 1)]
-    [InlineData(13, "Level04", 2)]
-    [InlineData(21, "Level12", 2)]
-    [InlineData(22, "Level04", 3)]
-    [InlineData(1000, "Level10", 111)]
+    [InlineData(15, "Level15", 1)]
+    [InlineData(16, "Level04", 2)]
+    [InlineData(27, "Level15", 2)]
+    [InlineData(28, "Level04", 3)]
+    [InlineData(1000, "Level04", 84)]
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.

@@ -64,12 +64,12 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_run_plays_the_saved_level_and_writes_the_log()
     {
-        Run("--data-dir", _dir, "store", "set", "LevelId", "int", "13");
+        Run("--data-dir", _dir, "store", "set", "LevelId", "int", "16");
         var (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", _dir);
         Assert.Equal(0, code);
         Assert.Equal("", err);
         var log = File.ReadAllLines(Path.Combine(_dir, "log.txt"));
-        Assert.Contains("[Info] LevelInfo 13  task:Level04  loop:2", log);
+        Assert.Contains("[Info] LevelInfo 16  task:Level04  loop:2", log);
         Assert.Contains("[Info] Scene loaded, level initialize ...", log);
     }
 
