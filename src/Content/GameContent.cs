@@ -24,6 +24,7 @@ public static class GameContent
         CustomerTemplates.Register();
         SalonSetBuilder.Register();
         CuttingRuleTemplates.Register();
+        SliceRuleTemplates.Register();
         TrimmerTextures.Register();
         ColoringContent.Register();
         SoundClips.Register();

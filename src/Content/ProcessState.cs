@@ -20,6 +20,7 @@ public static class ProcessState
         MorphMeshMarker.ResetState();
         AudioMaster.ResetState();
         CuttingCompleteChecker.ResetState();
+        SlicingMap.ResetState();
         CoinCollector.FloatPart = 0;
         RewardMoney.Clear();
         Shop.SkinStorage.ResetState();

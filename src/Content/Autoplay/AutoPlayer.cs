@@ -21,6 +21,7 @@ public sealed class AutoPlayer : IPointerSource
         new ShopVisitStrategy(),
         new SalonVisitStrategy(),
         new CuttingStrategy(),
+        new SlicingStrategy(),
         new ToolPickStrategy(),
         new TrimmingStrategy(),
         new ColoringStrategy(),

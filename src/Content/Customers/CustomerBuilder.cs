@@ -38,7 +38,14 @@ internal static class CustomerBuilder
 
         var hair = new SceneObject("Hair", head) { Layer = HairBuilder.HairLayer };
         var registry = hair.AddComponent<CuttedList>();
-        HairBuilder.Build(hair, registry, figure.Head, figure.HairObstacles, figure.Hairline, model.Hair, materials.Zones);
+        var locks = HairBuilder.Locks(figure.Head, figure.HairObstacles, figure.Hairline, model.Hair).ToList();
+        HairBuilder.Build(hair, registry, locks, materials.Zones);
+        // The same locks for the scissors to slice; shown instead of the segments in slicing levels.
+        var sliceHair = SliceHairBuilder.Build(head, locks, materials.Zones);
+        sliceHair.SetActive(false);
+        var hairSwitch = root.AddComponent<SliceHairSwitch>();
+        hairSwitch.Hair = hair;
+        hairSwitch.SliceHair = sliceHair;
         if (model.Beard)
         {
             var beard = new SceneObject("Beard", head) { Layer = HairBuilder.HairLayer };

@@ -57,6 +57,9 @@ internal sealed class CustomerFigure
     /// <summary>Every model a character can sit in, one template each.</summary>
     public static IReadOnlyList<Func<CustomerFigure>> All => [Man, ManSwept, Woman, WomanBob];
 
+    /// <summary>The gender's base model (crop or long hair): the one slicing levels seat, whose styles the slice rules are cut from.</summary>
+    public static CustomerFigure For(GenderType gender) => gender == GenderType.Woman ? Woman() : Man();
+
     public static CustomerFigure For(string template) =>
         All.Select(f => f()).FirstOrDefault(f => f.Template == template) ?? throw new ArgumentException("no customer model at " + template);
 

@@ -12,7 +12,17 @@ internal static class HairBuilder
     public const int HairLayer = 9;
 
     public static void Build(SceneObject hair, CuttedList? registry, HeadShape head, Func<Vector3, float> obstacles,
-        Hairline hairline, HairStyle style, IReadOnlyDictionary<HairZone, Material> materials)
+        Hairline hairline, HairStyle style, IReadOnlyDictionary<HairZone, Material> materials) =>
+        Build(hair, registry, Locks(head, obstacles, hairline, style), materials);
+
+    public static void Build(SceneObject hair, CuttedList? registry, IEnumerable<HairLock> locks, IReadOnlyDictionary<HairZone, Material> materials)
+    {
+        foreach (var l in locks)
+            AddCurl(hair, registry, $"{HairZoneMap.MaterialName(l.Zone)}Curl{l.Index:D3}", l.Strand, l.Segments, materials[l.Zone], l.Uv, l.Brightness);
+    }
+
+    /// <summary>Every lock of a style, grown over the head; the same seed gives the same locks.</summary>
+    public static IEnumerable<HairLock> Locks(HeadShape head, Func<Vector3, float> obstacles, Hairline hairline, HairStyle style)
     {
         var random = new Random(style.Seed);
         var index = 0;
@@ -30,8 +40,7 @@ internal static class HairBuilder
                 style.TaperFrom, style.Puff * length);
             var strand = HairStrand.Grow(obstacles, root, normal, p => style.Flow(zone, p), shape);
             var brightness = 0.9f + 0.1f * (float)random.NextDouble();
-            AddCurl(hair, registry, $"{HairZoneMap.MaterialName(zone)}Curl{index++:D3}", strand, segments, materials[zone],
-                HeadUvLayout.UvOf(direction), brightness);
+            yield return new HairLock(index++, zone, strand, segments, HeadUvLayout.UvOf(direction), brightness);
         }
     }
 

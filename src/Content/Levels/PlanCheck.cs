@@ -48,6 +48,10 @@ public static class PlanCheck
             foreach (var stage in branch.Stages)
                 problems.AddRange(StageProblems(plan, branch, stage, listed).Select(p => $"{where}: {p}"));
         }
+        // The customer wears the segmented haircut or the sliceable one, never both.
+        var rows = listed.Select(StageCatalog.Find).ToList();
+        if (rows.Any(r => r?.NeedsHaircutRules == true) && rows.Any(r => r?.SliceStyle != null))
+            problems.Add("it mixes curl cutting and slicing stages, but a customer wears one haircut or the other");
         return problems;
     }
 
@@ -69,6 +73,8 @@ public static class PlanCheck
         if (row.OncePerPlan && !listed.Add(stage)) yield return $"stage {stage} is listed twice, but its tool ends it only once a level";
         if (row.NeedsHaircutRules && !RulesOpen(plan, stage))
             yield return $"cutting stage {stage} has no haircut rules: no template of InitializeList opens the hair to the scissors in it";
+        if (row.SliceStyle != null && !SliceRulesFor(plan, stage))
+            yield return $"slicing stage {stage} has no slice rules: no template of InitializeList judges a cut that starts at or before it";
         if (row.NeedsTrimmerMask && plan.TrimmerMask == null) yield return $"stage {stage} needs a TrimmerMask";
         if (row.NeedsColoringTask)
             foreach (var problem in ColoringProblems(plan)) yield return $"stage {stage} {problem}";
@@ -81,6 +87,15 @@ public static class PlanCheck
         foreach (var wanted in new[] { ColoringToolBuilder.WantedStage, ColoringToolBuilder.WantedStageWoman })
             if (plan.TaskImages?.Any(t => t != null && t.Stage == wanted && t.Image != null) != true)
                 yield return $"needs a wanted picture (TaskImages entry for {wanted})";
+    }
+
+    /// <summary>Slice rules woken by this stage or by a stage listed before it, with a slicing map to judge.</summary>
+    private static bool SliceRulesFor(LevelTask plan, StageType stage)
+    {
+        var stages = plan.Branches.Where(b => b?.Stages != null).SelectMany(b => b.Stages).ToList();
+        var upTo = stages.IndexOf(stage);
+        return plan.InitializeList?.Any(t => t != null && t.GetComponentsInChildren<SliceRules>(true)
+            .Any(r => r._slicingMap != null && stages.IndexOf(r._startStage) is var start && start >= 0 && start <= upTo)) == true;
     }
 
     private static bool RulesOpen(LevelTask plan, StageType stage) =>

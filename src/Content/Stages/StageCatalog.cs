@@ -37,10 +37,11 @@ public static class StageCatalog
         View(StageType.CuttingMohawkView, BranchType.Cutting, CameraView.Crown),
         Cutting(StageType.CuttingMohawk, CameraView.Crown),
 
-        // Scissors slicing.
-        Work(StageType.ScissorsTips, BranchType.Cutting, CameraView.Front, ToolCatalog.Scissors) with { Playable = false },
-        Work(StageType.ScissorsNeak, BranchType.Cutting, CameraView.Nape, ToolCatalog.Scissors) with { Playable = false },
-        Work(StageType.ScissorsMohawk, BranchType.Cutting, CameraView.Crown, ToolCatalog.Scissors) with { Playable = false },
+        // Scissors slicing, seen from behind: each pair ends its stage at its first cut, once per level, and the
+        // player goes on cutting until the next-stage button.
+        Slicing(StageType.ScissorsTips, SliceStyleRecipe.Tips),
+        Slicing(StageType.ScissorsNeak, SliceStyleRecipe.Neak),
+        Slicing(StageType.ScissorsMohawk, SliceStyleRecipe.Mohawk),
 
         // Trimmer shaving through the level's trimmer mask; each painter ends its stage at its first touch.
         View(StageType.TrimmingNeakView, BranchType.Trimming, CameraView.Nape),
@@ -119,6 +120,9 @@ public static class StageCatalog
     /// <summary>The stages the curl-cutting scissors work in.</summary>
     public static List<StageType> CurlCuttingStages => Where(r => r.Tool == ToolCatalog.Scissors && r.NeedsHaircutRules);
 
+    /// <summary>The stages the slicing scissors work in.</summary>
+    public static List<StageType> SlicingStages => Where(r => r.SliceStyle != null);
+
     /// <summary>The stages a tool works in.</summary>
     public static List<StageType> StagesOf(ToolType tool) => Where(r => r.Tool == tool);
 
@@ -142,6 +146,9 @@ public static class StageCatalog
 
     private static StageRow Cutting(StageType stage, CameraView view) =>
         Work(stage, BranchType.Cutting, view, ToolCatalog.Scissors) with { NeedsHaircutRules = true, OncePerPlan = true };
+
+    private static StageRow Slicing(StageType stage, SliceStyleRecipe style) =>
+        Work(stage, BranchType.Cutting, CameraView.Nape, ToolCatalog.Scissors) with { SliceStyle = style, OncePerPlan = true };
 
     private static StageRow Shaving(StageType stage, BranchType branch, CameraView view, ToolType tool, int? slot) =>
         Work(stage, branch, view, tool) with { TemplateSlot = slot, NeedsTrimmerMask = true, OncePerPlan = true };

@@ -30,6 +30,9 @@ public sealed record StageRow(StageType Stage, BranchType Branch, StageKind Kind
     /// <summary>Curl cutting: the plan must bring haircut rules that open the hair to the scissors in this stage.</summary>
     public bool NeedsHaircutRules { get; init; }
 
+    /// <summary>Scissors slicing: the level line the stage cuts the wished style at; the plan must bring slice rules.</summary>
+    internal SliceStyleRecipe? SliceStyle { get; init; }
+
     /// <summary>The plan must bring a trimmer mask.</summary>
     public bool NeedsTrimmerMask { get; init; }
 

@@ -12,28 +12,13 @@ public static class CutterToolBuilder
     {
         // Tools lie on the head all the time; only the hair is theirs to touch.
         Physics.IgnoreLayerCollision(ToolLayers.Tool, ToolLayers.Head);
-        var puffs = BuildPuffs(parent);
+        var puffs = ScissorsRig.Puffs(parent, "CutPuffs", speed: 0.6f, size: 0.016f, gravity: 0.4f);
         foreach (var stage in StageCatalog.CurlCuttingStages) Build(parent, stage, puffs);
     }
 
     private static CurleCutter Build(SceneObject parent, StageType stage, ParticleSystem puffs)
     {
-        var root = new SceneObject("Cutter" + stage, parent);
-        root.Layer = ToolLayers.Tool;
-        root.Transform.LocalPosition = new Vector3(0.35f, 1.2f, -0.4f);
-
-        var model = Assets.Load<SceneObject>(ToolCatalog.Get(ToolCatalog.Scissors).Template!) is { } template
-            ? SceneObject.Instantiate(template, root.Transform)
-            : new SceneObject("ScissorsModel", root);
-        model.Name = "ScissorsModel";
-        var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
-        animator.Controller ??= new AnimatorController("Scissors").AddBool("Visible");
-
-        var view = root.AddComponent<ToolView>();
-        view._activeStages.Add(stage);
-        view._animator = animator;
-        view._playerMask = LayerMask.Of(ToolLayers.Head);
-        view._activationDelay = 0.3f;
+        var (root, model, _) = ScissorsRig.Build(parent, "Cutter" + stage, stage);
 
         // The tip lives beside the model, not in it, so its completion checker exists from the scene's start.
         var blade = new SceneObject("Blade", root);
@@ -54,13 +39,5 @@ public static class CutterToolBuilder
         var checker = blade.AddComponent<CuttingCompleteChecker>();
         checker._cutter = cutter;
         return cutter;
-    }
-
-    private static ParticleSystem BuildPuffs(SceneObject parent)
-    {
-        var puffs = HairSnippets.Create(parent, "CutPuffs", speed: 0.6f, size: 0.016f, lifetime: 1.1f, gravity: 0.4f, new Color(0.35f, 0.24f, 0.16f, 1f));
-        // Cut hair flies off in the customer's own colour.
-        puffs.SceneObject.AddComponent<SetTrimmerEffectColor>()._trimmerEffect = puffs;
-        return puffs;
     }
 }

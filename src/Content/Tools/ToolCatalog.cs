@@ -27,7 +27,7 @@ internal static class ToolCatalog
     [
         new(Pen, "Pen", Glyphs.Pen, Palette.Violet),
         new(Dryer, "Dryer", Glyphs.Dryer, Palette.Orange) { Template = ToolTemplates.Dryer, Build = s => DryingToolsBuilder.Build(s.Parent) },
-        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Build = s => CutterToolBuilder.Build(s.Parent) },
+        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Build = BuildScissors },
         // The pen is built with the filler: both paint the colouring stage's canvas.
         new(Filler, "Filler", Glyphs.Brush, Palette.Pink) { Template = ColoringContent.BrushTemplate, Build = s => ColoringToolBuilder.Build(s.Parent) },
         // The washing kit: the soap lathers, the shower rinses.
@@ -37,6 +37,13 @@ internal static class ToolCatalog
         new(Mixer, "Mixer", Glyphs.Comb, Palette.Pink) { Build = s => MixerBowlBuilder.Build(s.Parent) },
         new(Piercer, "Piercer", Glyphs.Earring, Palette.Sunny) { Template = ToolTemplates.PiercingGun, Build = s => PiercingToolsBuilder.Build(s.Parent) },
     ];
+
+    /// <summary>One pair of scissors per cutting stage: curl cutters and slicing blades.</summary>
+    private static void BuildScissors(ToolShelf shelf)
+    {
+        CutterToolBuilder.Build(shelf.Parent);
+        SlicingToolBuilder.Build(shelf.Parent);
+    }
 
     private static readonly Dictionary<ToolType, ToolRow> _byId = Rows.ToDictionary(r => r.Id);
 

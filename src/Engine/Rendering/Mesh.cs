@@ -30,6 +30,21 @@ public sealed class Mesh : IAsset
         IsReadable = true;
     }
 
+    /// <summary>
+    /// A mesh that takes the given arrays as its own, without copies: for engine code that built
+    /// them for this mesh alone. Channels must be empty or one entry a vertex; indices must fit.
+    /// </summary>
+    internal static Mesh FromArrays(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uv, Color[] colors, int[][] subMeshes)
+    {
+        var mesh = new Mesh(name) { _vertices = vertices, _normals = normals, _uv = uv, _colors = colors };
+        mesh._subMeshes.Clear();
+        if (subMeshes.Length == 0) mesh._subMeshes.Add([]);
+        else mesh._subMeshes.AddRange(subMeshes);
+        mesh.RecalculateBoundsQuietly();
+        mesh.Version++;
+        return mesh;
+    }
+
     public string Name { get; set; }
 
     /// <summary>Bumped by every change of the data.</summary>

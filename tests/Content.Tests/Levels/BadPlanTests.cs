@@ -23,8 +23,13 @@ public class BadPlanTests : IDisposable
 
     public static TheoryData<string, string, string> Cases => new()
     {
-        { "a stage no tool of the level ends", Plan("""[{ "Type": "Coloring", "Stages": ["ColorMixer"] }]"""), "nothing in the level scene ends stage ColorMixer" },
-        { "slicing before it is built", Plan("""[{ "Type": "Cutting", "Stages": ["ScissorsNeak"] }]"""), "nothing in the level scene ends stage ScissorsNeak" },
+        { "a slicing stage without slice rules", Plan("""[{ "Type": "Cutting", "Stages": ["ScissorsNeak"] }]"""), "slicing stage ScissorsNeak has no slice rules" },
+        { "slice rules that wake after the slicing starts",
+            Plan("""[{ "Type": "Cutting", "Stages": ["ScissorsNeak", "ScissorsTips"] }]""").Replace("Rules/CutNape", "Rules/SliceTips"),
+            "slicing stage ScissorsNeak has no slice rules" },
+        { "curl cutting and slicing in one plan",
+            Plan("""[{ "Type": "Cutting", "Stages": ["CuttingNeak", "ScissorsTips"] }]""").Replace("\"Rules/CutNape\"", "\"Rules/CutNape\", \"Rules/SliceTips\""),
+            "it mixes curl cutting and slicing stages" },
         { "washing in the drying branch", Plan("""[{ "Type": "Drying", "Stages": ["Soap"] }]"""), "stage Soap is Washing work, not Drying" },
         { "a cutting stage twice", Plan("""[{ "Type": "Cutting", "Stages": ["CuttingNeak", "CuttingNeakView", "CuttingNeak"] }]"""),
             "stage CuttingNeak is listed twice" },

@@ -48,11 +48,11 @@ public class LevelFlowTests : IDisposable
     [InlineData(1, "Level01", 1)]
     [InlineData(3, "Level03", 1)]
     [InlineData(12, "Level12", 1)]
-    [InlineData(19, "Level19", 1)]
-    [InlineData(20, "Level04", 2)]
-    [InlineData(35, "Level19", 2)]
-    [InlineData(36, "Level04", 3)]
-    [InlineData(1000, "Level08", 63)]
+    [InlineData(22, "Level22", 1)]
+    [InlineData(23, "Level04", 2)]
+    [InlineData(41, "Level22", 2)]
+    [InlineData(42, "Level04", 3)]
+    [InlineData(1000, "Level12", 53)]
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.

@@ -97,7 +97,7 @@ public sealed class HaircutRules : Component
         var trimmerFail = TrimmerFail();
         if (fail && !trimmerFail)
         {
-            yield return HideAllFaterTrimming();
+            yield return TrimmingRescue.HideAllFaterTrimming();
             yield break;
         }
         if (fail)
@@ -107,21 +107,6 @@ public sealed class HaircutRules : Component
         }
         if (trimmerFail) GameEvents.DiscardBranch(BranchType.Trimming);
         GameEvents.HaircutTaskResult(Style());
-    }
-
-    private IEnumerator HideAllFaterTrimming()
-    {
-        var plan = LevelInfo.LevelTask;
-        if (plan == null || !plan.Branches.Any(b => b.Type == BranchType.Trimming))
-        {
-            GameEvents.LevelFailed();
-            yield break;
-        }
-        GameEvents.DiscardBranch(BranchType.Drying);
-        yield return new WaitForSeconds(0.3f);
-        GameEvents.DiscardBranch(BranchType.Washing);
-        yield return new WaitForSeconds(0.3f);
-        GameEvents.DiscardBranch(BranchType.Coloring);
     }
 
     private IEnumerator LateFailCheck()
