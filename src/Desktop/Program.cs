@@ -42,7 +42,7 @@ public static class Program
         var sessionOptions = new SessionOptions { DataDir = dataDir, Verbose = options.Verbose, Seed = options.Seed };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);
-        else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer();
+        else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer(careless: options.AutoplayCareless);
         using var session = GameSession.Start(sessionOptions);
         if (options.Headless) return HeadlessRunner.Run(session, options.Frames);
         return RaylibWindow.Run(session.Runtime, new WindowOptions

@@ -5,7 +5,7 @@ namespace Desktop;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: hairsalon [--headless] [--frames N] [--data-dir DIR] [--content DIR] [--input FILE] [--autoplay]\n" +
+        "usage: hairsalon [--headless] [--frames N] [--data-dir DIR] [--content DIR] [--input FILE] [--autoplay [careless]]\n" +
         "                 [--screenshot FILE --at-frame N] [--seed N] [--verbose]\n" +
         "       hairsalon [--data-dir DIR] store get KEY | store set KEY int|float|string VALUE | store list | store reset\n" +
         "       hairsalon content check [DIR]";
@@ -19,7 +19,11 @@ public static class CommandLineParser
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    // An optional word after it: "careless" sometimes cuts where it should not.
+                    if (i + 1 < args.Count && args[i + 1] == "careless") { o.AutoplayCareless = true; i++; }
+                    break;
                 case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Value(args, ref i)); break;
