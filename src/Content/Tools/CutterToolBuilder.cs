@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Content;
 
 /// <summary>
@@ -53,6 +55,13 @@ public static class CutterToolBuilder
 
         var checker = blade.AddComponent<CuttingCompleteChecker>();
         checker._cutter = cutter;
+
+        if (ToolCatalog.Get(ToolCatalog.Scissors).Sounds is { } sounds)
+        {
+            var voice = new SceneObject("ScissorsSounds", root);
+            sounds.AttachTo(voice);
+            voice.AddComponent<StageTab>()._activeStages.Add(stage);
+        }
         return cutter;
     }
 

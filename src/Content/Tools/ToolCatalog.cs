@@ -1,3 +1,5 @@
+using Audio;
+
 namespace Content;
 
 /// <summary>
@@ -27,11 +29,11 @@ internal static class ToolCatalog
     [
         new(Pen, "Pen", Glyphs.Pen, Palette.Violet),
         new(Dryer, "Dryer", Glyphs.Dryer, Palette.Orange),
-        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Build = s => CutterToolBuilder.Build(s.Parent) },
+        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Sounds = new(SoundType.Scissors1, SoundType.HaircutLoop, SoundType.None), Build = s => CutterToolBuilder.Build(s.Parent) },
         new(Filler, "Filler", Glyphs.Brush, Palette.Pink),
         new(Shower, "Shower", Glyphs.Drop, Palette.Sky),
-        new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer, Build = s => TrimmerToolBuilder.Build(s.Parent, s.HairMask) },
-        new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor, Build = s => RazorToolBuilder.Build(s.Parent, s.HairMask) },
+        new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer, Sounds = new(SoundType.TrimmerSwitch, SoundType.TrimmerLine, SoundType.TrimmerSwitch), Build = s => TrimmerToolBuilder.Build(s.Parent, s.HairMask) },
+        new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor, Sounds = new(SoundType.RazorStart, SoundType.RazorLoop, SoundType.RazorStop), Build = s => RazorToolBuilder.Build(s.Parent, s.HairMask) },
         new(Mixer, "Mixer", Glyphs.Comb, Palette.Pink),
         new(Piercer, "Piercer", Glyphs.Earring, Palette.Sunny),
     ];

@@ -1,3 +1,4 @@
+using Audio;
 using Game.Rewarding;
 using Game.UI;
 using static Content.InterfaceElements;
@@ -83,6 +84,9 @@ public static class RewardScreenBuilder
         moneyView._rewardMoney = money;
         moneyView._refText = amountText;
         animator._OnStarGained.AddPersistent(moneyView.SetStarts);
+        var starSound = starsRow.SceneObject.AddComponent<SoundController>();
+        starSound._soundType = SoundType.GetRewardStar;
+        animator._OnStarGained.AddPersistent(_ => starSound.OneShot());
 
         Caption(card.SceneObject, "Caption", CaptionsPath, StageType.Reward);
         Caption(card.SceneObject, "FailCaption", FailCaptionsPath, StageType.RewardFailed);
@@ -95,7 +99,7 @@ public static class RewardScreenBuilder
         var next = continueRt.SceneObject.AddComponent<RewardStageSwitch>();
         Picture(continueRt, "ButtonContinue", catchesPresses: true);
         Label(Stretch("Label", continueRt.SceneObject, Vector2.Zero, Vector2.One), "Continue", 56, Palette.White);
-        Press(continueRt, money.ClaimMoney, next.GoNext);
+        Press(continueRt, SoundType.CollectMoney, money.ClaimMoney, next.GoNext);
 
         var videoRt = Element("DoubleReward", buttons.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(400, 150));
         Picture(videoRt, "ButtonVideo", catchesPresses: true);
