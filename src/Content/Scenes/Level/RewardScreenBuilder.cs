@@ -102,12 +102,17 @@ public static class RewardScreenBuilder
         Press(continueRt, SoundType.CollectMoney, money.ClaimMoney, next.GoNext);
 
         var videoRt = Element("DoubleReward", buttons.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(400, 150));
-        Picture(videoRt, "ButtonVideo", catchesPresses: true);
-        Label(Stretch("Label", videoRt.SceneObject, new Vector2(0.28f, 0), Vector2.One), "x2", 64, Palette.White);
-        var videoButton = Press(videoRt);
+        // The button's face shows only while a video can be shown; the holder keeps asking the ad network.
+        var face = Stretch("Face", videoRt.SceneObject, Vector2.Zero, Vector2.One);
+        Picture(face, "ButtonVideo", catchesPresses: true);
+        Label(Stretch("Label", face.SceneObject, new Vector2(0.28f, 0), Vector2.One), "x2", 64, Palette.White);
+        var videoButton = Press(face);
         videoRt.SceneObject.AddComponent<ADInfo>();
         var reward = videoRt.SceneObject.AddComponent<RewardButton>();
         reward._refButton = videoButton;
+        reward.VisibleEvent.AddPersistent(() => face.SceneObject.SetActive(true));
+        reward.HiddenEvent.AddPersistent(() => face.SceneObject.SetActive(false));
+        face.SceneObject.SetActive(false);
         reward.RewardedEvent.AddPersistent(money.SetBonus);
         reward.RewardedEvent.AddPersistent(money.ClaimMoney);
         reward.RewardedEvent.AddPersistent(next.GoNext);
