@@ -48,7 +48,7 @@ public class DoubleRewardButtonTests : IDisposable
         StageSwitch.GoNext();
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Reward, 600), "the reward never came");
         // Once the card's buttons are up, with no answer from the ad network the promise stays hidden.
-        for (var i = 0; i < 200; i++) _session.Step();
+        for (var i = 0; i < 330; i++) _session.Step();
         Assert.True(Face().Parent!.ActiveInHierarchy, "the card's buttons never came up");
         Assert.False(Face().ActiveSelf);
 

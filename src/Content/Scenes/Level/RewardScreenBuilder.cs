@@ -37,13 +37,24 @@ public static class RewardScreenBuilder
         return root;
     }
 
+    /// <summary>How long the customer reacts to the visit before the reward card covers their face.</summary>
+    public const float ReactionSeconds = 2f;
+
     private static void BuildRewardCard(SceneObject root, StyleRating style, RewardMoney money)
     {
         var screen = Stretch("RewardScreen", root, Vector2.Zero, Vector2.One);
-        Picture(screen, "StartVeil", catchesPresses: true, color: new Color(0.1f, 0.08f, 0.16f, 0.55f));
         StageTabFor(screen.SceneObject, [.. StageCatalog.RewardCardStages]);
+        var veil = Stretch("Veil", screen.SceneObject, Vector2.Zero, Vector2.One);
+        Picture(veil, "StartVeil", catchesPresses: true, color: new Color(0.1f, 0.08f, 0.16f, 0.55f));
 
         var card = Element("Card", screen.SceneObject, Centre, Centre, new Vector2(0, 40), new Vector2(900, 1080));
+        // The customer's cheer or head shake reads first, in the open; the card follows it.
+        foreach (var part in new[] { veil, card })
+        {
+            var later = screen.SceneObject.AddComponent<EnableWithDelay>();
+            later._target = part.SceneObject;
+            later._delay = ReactionSeconds;
+        }
         Picture(card, "RewardCard");
 
         var ribbon = Element("Ribbon", card.SceneObject, Top, Centre, new Vector2(0, -10), new Vector2(820, 240));
