@@ -135,11 +135,12 @@ public sealed class CuttingStrategy : IAutoplayStrategy
         var open = new List<(SubCurle Lock, bool Avoid)>();
         foreach (var root in AutoplayScene.Roots())
             foreach (var s in root.GetComponentsInChildren<SubCurle>())
-                if (!s.IsCutted && s.Collider is { Enabled: true } && Reachable(s.Transform.Position))
+                if (!s.IsCutted && s.Collider is { Enabled: true })
                     open.Add((s, avoid.Contains(s.Marker)));
-        var list = open.Where(o => o.Avoid == intoFailZone).Select(o => o.Lock).ToList();
+        var list = open.Where(o => o.Avoid == intoFailZone && Reachable(o.Lock.Transform.Position)).Select(o => o.Lock).ToList();
         if (!intoFailZone)
         {
+            // Hair hanging off the head can be snipped too: keep clear of all of it, not only what lies on the scalp.
             var keepOff = open.Where(o => o.Avoid).Select(o => AutoplayScene.ToScreen(o.Lock.Transform.Position)).OfType<Vector2>().ToList();
             list.RemoveAll(s => AutoplayScene.ToScreen(s.Transform.Position) is { } at && keepOff.Any(k => Vector2.Distance(k, at) < KeepOffPixels));
         }

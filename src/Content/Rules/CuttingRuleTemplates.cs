@@ -6,7 +6,8 @@ namespace Content;
 /// The haircut rules level plans copy in: which groups each cutting stage opens, which must not be cut
 /// (the face-framing fringe), which make the wanted style, and when the cut is judged. The fringe is open
 /// to the scissors with the style groups: none of these styles touches it, so a slip there is the
-/// player's mistake and costs the visit.
+/// player's mistake and costs the visit. From above, on the top strip, it stays closed: there the
+/// strip runs straight into it and even a careful hand could not tell where one ends.
 /// </summary>
 public static class CuttingRuleTemplates
 {
@@ -54,7 +55,7 @@ public static class CuttingRuleTemplates
             {
                 var open = root.AddComponent<SwitchCuttingColliders>();
                 open._targetStage = stage;
-                open._keyMaterials.AddRange(style.Append(Fringe).Select(Key));
+                open._keyMaterials.AddRange((stage == StageType.CuttingMohawk ? style : style.Append(Fringe)).Select(Key));
                 open._isActive = true;
             }
             var close = root.AddComponent<SwitchCuttingColliders>();
