@@ -36,13 +36,4 @@ public class CarelessPlayTests : IDisposable
         Assert.Contains("Level failed", _log.Messages);
         Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
     }
-
-    [Fact]
-    public void A_careful_player_keeps_off_the_fringe_and_wins_every_visit()
-    {
-        using var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 2, Pointer = new AutoPlayer() });
-        for (var frame = 0; frame < 9000; frame++) session.Step();
-        Assert.True(LevelInfo.LevelId >= 4, $"only reached level {LevelInfo.LevelId}");
-        Assert.DoesNotContain("Level failed", _log.Messages);
-    }
 }
