@@ -52,7 +52,7 @@ public static class Program
         };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);
-        else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer();
+        else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer(careless: options.AutoplayCareless);
         // One game per data folder: a second one would write over the first one's progress.
         using var folderLock = DataFolderLock.TryTake(sessionOptions.DataDir) ?? throw new DataFolderInUseException(sessionOptions.DataDir);
         using var session = GameSession.Start(sessionOptions);

@@ -10,18 +10,19 @@ public sealed class AutoPlayer : IPointerSource
     private readonly List<IAutoplayStrategy> _strategies;
     private int _idleFrames;
 
-    public AutoPlayer(IEnumerable<IAutoplayStrategy>? strategies = null)
+    /// <param name="careless">Now and then cut where the rules say not to, so demos and soak runs meet failed visits.</param>
+    public AutoPlayer(IEnumerable<IAutoplayStrategy>? strategies = null, bool careless = false)
     {
-        _strategies = strategies?.ToList() ?? DefaultStrategies();
+        _strategies = strategies?.ToList() ?? DefaultStrategies(careless);
     }
 
-    public static List<IAutoplayStrategy> DefaultStrategies() => new()
+    public static List<IAutoplayStrategy> DefaultStrategies(bool careless = false) => new()
     {
         new ServicesStrategy(),
         new ShopVisitStrategy(),
         new SalonVisitStrategy(),
-        new CuttingStrategy(),
-        new SlicingStrategy(),
+        new CuttingStrategy { Careless = careless },
+        new SlicingStrategy { Careless = careless },
         new ToolPickStrategy(),
         new TrimmingStrategy(),
         new ColoringStrategy(),

@@ -87,6 +87,7 @@ internal static class CustomerBuilder
         colour._hairColorName = Material.MainColor;
         colour._specularColorName = ShaderNames.SpecularColor;
 
+        CustomerReactions.Attach(root, head.Name);
         return root;
     }
 

@@ -4,7 +4,10 @@ namespace Content;
 
 /// <summary>
 /// The haircut rules level plans copy in: which groups each cutting stage opens, which must not be cut
-/// (the face-framing fringe), which make the wanted style, and when the cut is judged.
+/// (the face-framing fringe), which make the wanted style, and when the cut is judged. The fringe is open
+/// to the scissors with the style groups: none of these styles touches it, so a slip there is the
+/// player's mistake and costs the visit. From above, on the top strip, it stays closed: there the
+/// strip runs straight into it and even a careful hand could not tell where one ends.
 /// </summary>
 public static class CuttingRuleTemplates
 {
@@ -39,7 +42,7 @@ public static class CuttingRuleTemplates
             var root = SceneObject.CreateDetached(name);
             var rules = root.AddComponent<HaircutRules>();
             rules._failZones.Add(Key(Fringe));
-            rules._failPercent = 0.35f;
+            rules._failPercent = 0.5f; // half the fringe gone cannot be hidden by styling
             rules._positiveZones.AddRange(style.Select(Key));
             rules._positivePercent = 0.5f;
             rules._trimmerZones.AddRange(trimmerZones.Select(Key));
@@ -47,12 +50,12 @@ public static class CuttingRuleTemplates
             rules._startStage = start;
             rules._checkTrimmerStage = check;
             rules._checkFailStage = lateCheck;
-            rules._lockFailZone = true;
+            rules._lockFailZone = false;
             foreach (var stage in cuttingStages.Prepend(start).Distinct())
             {
                 var open = root.AddComponent<SwitchCuttingColliders>();
                 open._targetStage = stage;
-                open._keyMaterials.AddRange(style.Select(Key));
+                open._keyMaterials.AddRange((stage == StageType.CuttingMohawk ? style : style.Append(Fringe)).Select(Key));
                 open._isActive = true;
             }
             var close = root.AddComponent<SwitchCuttingColliders>();

@@ -35,7 +35,8 @@ internal static class SalonCameraRig
         var rig = new SceneObject("CameraRig");
         rig.Transform.LocalPosition = Pivot;
         var turns = rig.AddComponent<StageRotation>();
-        foreach (var row in StageCatalog.Rows.Where(r => r.View != CameraView.Front))
+        // Front-view stages have their pose too, so the camera glides back to the face rather than jumping.
+        foreach (var row in StageCatalog.Rows)
         {
             var entry = new StageRotation.StageRotationSet { Stage = row.Stage, Position = Pivot, Euler = Euler(row.View), AniLength = TurnSeconds };
             entry.RefreshName();

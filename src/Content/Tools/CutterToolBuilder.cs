@@ -1,3 +1,5 @@
+using Game.UI;
+
 namespace Content;
 
 /// <summary>
@@ -38,6 +40,14 @@ public static class CutterToolBuilder
 
         var checker = blade.AddComponent<CuttingCompleteChecker>();
         checker._cutter = cutter;
+
+        // What the scissors do only in their own stage: the snipping sound while held, a glint at the tip once ready.
+        var inHand = new SceneObject("InHand", blade);
+        ToolCatalog.Get(ToolCatalog.Scissors).Sounds?.AttachTo(inHand);
+        var glint = inHand.AddComponent<EffectOnPrepare>();
+        glint._effect = HairSnippets.Create(inHand, "Glint", speed: 0.15f, size: 0.006f, lifetime: 0.35f, gravity: 0f, Color.White);
+        glint._rate = 14f;
+        inHand.AddComponent<StageTab>()._activeStages.Add(stage);
         return cutter;
     }
 }

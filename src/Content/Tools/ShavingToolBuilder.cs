@@ -51,6 +51,7 @@ internal static class ShavingToolBuilder
         draw._brushList = [new BrushSet { BrushType = tool.Tool, Brush = tool.Brush, LineStep = tool.LineStep }];
         draw._textureSource = hairMask;
         draw._modelLayer = LayerMask.Of(ToolLayers.Head);
+        tool.Row.Sounds?.AttachTo(o);
         Tab(o, [stage]);
         o.AddComponent<SelectToolOnShow>()._tool = tool.Tool;
         return draw;

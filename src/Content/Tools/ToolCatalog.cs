@@ -1,3 +1,5 @@
+using Audio;
+
 namespace Content;
 
 /// <summary>
@@ -27,13 +29,13 @@ internal static class ToolCatalog
     [
         new(Pen, "Pen", Glyphs.Pen, Palette.Violet),
         new(Dryer, "Dryer", Glyphs.Dryer, Palette.Orange) { Template = ToolTemplates.Dryer, Build = s => DryingToolsBuilder.Build(s.Parent) },
-        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Build = BuildScissors },
+        new(Scissors, "Scissors", Glyphs.Scissors, Palette.Coral) { Template = ToolTemplates.Scissors, Sounds = new(SoundType.Scissors1, SoundType.HaircutLoop, SoundType.None), Build = BuildScissors },
         // The pen is built with the filler: both paint the colouring stage's canvas.
         new(Filler, "Filler", Glyphs.Brush, Palette.Pink) { Template = ColoringContent.BrushTemplate, Build = s => ColoringToolBuilder.Build(s.Parent) },
         // The washing kit: the soap lathers, the shower rinses.
         new(Shower, "Shower", Glyphs.Drop, Palette.Sky) { Template = ToolTemplates.Shower, Build = s => WashingToolsBuilder.Build(s.Parent) },
-        new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer, Build = s => TrimmerToolBuilder.Build(s.Parent, s.HairMask) },
-        new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor, Build = s => RazorToolBuilder.Build(s.Parent, s.HairMask) },
+        new(Trimmer, "Trimmer", Glyphs.Trimmer, Palette.Violet) { Template = ToolTemplates.Trimmer, Sounds = new(SoundType.TrimmerSwitch, SoundType.TrimmerLine, SoundType.TrimmerSwitch), Build = s => TrimmerToolBuilder.Build(s.Parent, s.HairMask) },
+        new(Razor, "Razor", Glyphs.Razor, Palette.Teal) { Template = ToolTemplates.Razor, Sounds = new(SoundType.RazorStart, SoundType.RazorLoop, SoundType.RazorStop), Build = s => RazorToolBuilder.Build(s.Parent, s.HairMask) },
         new(Mixer, "Mixer", Glyphs.Comb, Palette.Pink) { Build = s => MixerBowlBuilder.Build(s.Parent) },
         new(Piercer, "Piercer", Glyphs.Earring, Palette.Sunny) { Template = ToolTemplates.PiercingGun, Build = s => PiercingToolsBuilder.Build(s.Parent) },
     ];

@@ -14,6 +14,9 @@ internal sealed record ToolRow(ToolType Id, string Name, Action<ArtCanvas, Vecto
     /// later than the level's day has nothing to pick, so keep it 1 for tools that prepare stages offer.</summary>
     public int MenuDay { get; init; } = 1;
 
+    /// <summary>What the tool sounds like while held; none for a silent tool.</summary>
+    public ToolSoundSet? Sounds { get; init; }
+
     /// <summary>Builds the tool into the level scene; none while the tool is not part of it yet.</summary>
     public Action<ToolShelf>? Build { get; init; }
 }

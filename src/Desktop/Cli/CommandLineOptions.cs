@@ -11,6 +11,7 @@ public sealed class CommandLineOptions
     public List<string> ContentRoots { get; } = new();
     public string? InputScript { get; set; }
     public bool Autoplay { get; set; }
+    public bool AutoplayCareless { get; set; }
     public string? ScreenshotPath { get; set; }
     public int? ScreenshotFrame { get; set; }
     public int? Seed { get; set; }

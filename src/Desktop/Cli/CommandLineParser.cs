@@ -35,7 +35,11 @@ public static class CommandLineParser
         switch (a)
         {
             case "--headless": o.Headless = true; break;
-            case "--autoplay": o.Autoplay = true; break;
+            case "--autoplay":
+                o.Autoplay = true;
+                // An optional word after it: "careless" sometimes cuts where it should not.
+                if (i + 1 < args.Count && args[i + 1] == "careless") { o.AutoplayCareless = true; i++; }
+                break;
             case "--verbose": o.Verbose = true; break;
             case "--debug": o.Debug = true; break;
             case "--help" or "-h": o.ShowHelp = true; break;

@@ -43,7 +43,7 @@ public static class HelpText
     [
         ("--headless", "no window: frames stepped at a fixed 1/60 s as fast as the machine goes"),
         ("--frames N", "stop after N frames (default: play until the window is closed)"),
-        ("--autoplay", "the built-in player plays the levels"),
+        ("--autoplay [careless]", "the built-in player plays the levels; careless, it sometimes cuts where it should not"),
         ("--input FILE", "replay a pointer script (below) as the player's finger"),
         ("--screenshot FILE", "save a PNG of the window at frame N (needs --at-frame N, not --headless)"),
         ("--at-frame N", "the frame for --screenshot"),

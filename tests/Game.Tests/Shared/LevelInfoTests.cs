@@ -59,12 +59,14 @@ public class LevelInfoTests : GameTestBase
     public void A_gear_set_with_a_second_slot_out_of_range_keeps_the_first_texture_and_logs()
     {
         var r = Spawn<MeshRenderer>("Shirt");
-        r.SharedMaterials = new[] { new Material("lit", "Cloth") };
+        var cloth = new Material("lit", "Cloth");
+        r.SharedMaterials = new[] { cloth };
         var t1 = new Texture2D(2, 2);
         var gear = new GearSet { GearType = GearType.Shirt, GearTexture = t1, SecondGearTexture = new Texture2D(2, 2), SecondMaterialId = 3 };
         gear.Configure(r);
         Assert.Same(t1, r.Materials[0].GetTexture("_BaseMap"));
-        Assert.Null(r.SharedMaterials[0].GetTexture("_BaseMap") == t1 ? null : "shared untouched");
+        // The cloth every customer wears keeps its own picture: the outfit goes on this renderer's copy.
+        Assert.Null(cloth.GetTexture("_BaseMap"));
         Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Error! GearSet's second material index is out of range. "));
         gear.Configure(null);
         Assert.Contains(LogSink.Entries, e => e.Message.StartsWith("GearSet Shirt tries to set to render with null reference.\n"));

@@ -1,3 +1,5 @@
+using Audio;
+
 namespace Content;
 
 /// <summary>Small helpers that make interface elements in canvas units.</summary>
@@ -51,9 +53,15 @@ internal static class InterfaceElements
         return text;
     }
 
-    public static Button Press(RectTransform rt, params Action[] calls)
+    public static Button Press(RectTransform rt, params Action[] calls) => Press(rt, SoundType.Click, calls);
+
+    /// <summary>A button that sounds when pressed; the sound comes first, before a press that changes the scene.</summary>
+    public static Button Press(RectTransform rt, SoundType sound, params Action[] calls)
     {
         var button = rt.SceneObject.AddComponent<Button>();
+        var voice = rt.SceneObject.AddComponent<SoundController>();
+        voice._soundType = sound;
+        button.OnClick.AddPersistent(voice.OneShot);
         foreach (var call in calls) button.OnClick.AddPersistent(call);
         return button;
     }

@@ -1,3 +1,4 @@
+using Audio;
 using Game.DayProgress;
 using Game.UI;
 using BranchStripView = Game.UI.StageProgress.ProgressView;
@@ -286,7 +287,7 @@ public static class LevelInterfaceBuilder
         var screen = Stretch("StartButton", root, Vector2.Zero, Vector2.One);
         Picture(screen, "StartVeil", catchesPresses: true);
         var start = screen.SceneObject.AddComponent<StartButton>();
-        Press(screen, start.OnPress, () => screen.SceneObject.SetActive(false));
+        Press(screen, SoundType.TapToStart, start.OnPress, () => screen.SceneObject.SetActive(false));
         var tap = Element("Tap", screen.SceneObject, Bottom, Centre, new Vector2(0, 520), new Vector2(240, 240));
         Picture(tap, "Tap");
         var pulse = tap.SceneObject.AddComponent<Engine.Animation>();

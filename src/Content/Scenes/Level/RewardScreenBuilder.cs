@@ -1,3 +1,4 @@
+using Audio;
 using Game.Rewarding;
 using Game.UI;
 using static Content.InterfaceElements;
@@ -36,13 +37,24 @@ public static class RewardScreenBuilder
         return root;
     }
 
+    /// <summary>How long the customer reacts to the visit before the reward card covers their face.</summary>
+    public const float ReactionSeconds = 2f;
+
     private static void BuildRewardCard(SceneObject root, StyleRating style, RewardMoney money)
     {
         var screen = Stretch("RewardScreen", root, Vector2.Zero, Vector2.One);
-        Picture(screen, "StartVeil", catchesPresses: true, color: new Color(0.1f, 0.08f, 0.16f, 0.55f));
         StageTabFor(screen.SceneObject, [.. StageCatalog.RewardCardStages]);
+        var veil = Stretch("Veil", screen.SceneObject, Vector2.Zero, Vector2.One);
+        Picture(veil, "StartVeil", catchesPresses: true, color: new Color(0.1f, 0.08f, 0.16f, 0.55f));
 
         var card = Element("Card", screen.SceneObject, Centre, Centre, new Vector2(0, 40), new Vector2(900, 1080));
+        // The customer's cheer or head shake reads first, in the open; the card follows it.
+        foreach (var part in new[] { veil, card })
+        {
+            var later = screen.SceneObject.AddComponent<EnableWithDelay>();
+            later._target = part.SceneObject;
+            later._delay = ReactionSeconds;
+        }
         Picture(card, "RewardCard");
 
         var ribbon = Element("Ribbon", card.SceneObject, Top, Centre, new Vector2(0, -10), new Vector2(820, 240));
@@ -83,6 +95,9 @@ public static class RewardScreenBuilder
         moneyView._rewardMoney = money;
         moneyView._refText = amountText;
         animator._OnStarGained.AddPersistent(moneyView.SetStarts);
+        var starSound = starsRow.SceneObject.AddComponent<SoundController>();
+        starSound._soundType = SoundType.GetRewardStar;
+        animator._OnStarGained.AddPersistent(_ => starSound.OneShot());
 
         Caption(card.SceneObject, "Caption", CaptionsPath, StageType.Reward);
         Caption(card.SceneObject, "FailCaption", FailCaptionsPath, StageType.RewardFailed);
@@ -95,21 +110,20 @@ public static class RewardScreenBuilder
         var next = continueRt.SceneObject.AddComponent<RewardStageSwitch>();
         Picture(continueRt, "ButtonContinue", catchesPresses: true);
         Label(Stretch("Label", continueRt.SceneObject, Vector2.Zero, Vector2.One), "Continue", 56, Palette.White);
-        Press(continueRt, money.ClaimMoney, next.GoNext);
+        Press(continueRt, SoundType.CollectMoney, money.ClaimMoney, next.GoNext);
 
         var videoRt = Element("DoubleReward", buttons.SceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(400, 150));
-        Picture(videoRt, null, catchesPresses: true, color: Color.Clear);
-        // The button's face shows only while a video is ready to be watched.
-        var face = Stretch("Face", videoRt.SceneObject, Vector2.Zero, Vector2.One).SceneObject;
-        Picture(RectTransform.Of(face), "ButtonVideo");
-        Label(Stretch("Label", face, new Vector2(0.28f, 0), Vector2.One), "x2", 64, Palette.White);
-        face.SetActive(false);
-        var videoButton = Press(videoRt);
+        // The button's face shows only while a video can be shown; the holder keeps asking the ad network.
+        var face = Stretch("Face", videoRt.SceneObject, Vector2.Zero, Vector2.One);
+        Picture(face, "ButtonVideo", catchesPresses: true);
+        Label(Stretch("Label", face.SceneObject, new Vector2(0.28f, 0), Vector2.One), "x2", 64, Palette.White);
+        var videoButton = Press(face);
         videoRt.SceneObject.AddComponent<ADInfo>();
         var reward = videoRt.SceneObject.AddComponent<RewardButton>();
         reward._refButton = videoButton;
-        reward.VisibleEvent.AddPersistent(() => face.SetActive(true));
-        reward.HiddenEvent.AddPersistent(() => face.SetActive(false));
+        reward.VisibleEvent.AddPersistent(() => face.SceneObject.SetActive(true));
+        reward.HiddenEvent.AddPersistent(() => face.SceneObject.SetActive(false));
+        face.SceneObject.SetActive(false);
         reward.RewardedEvent.AddPersistent(money.SetBonus);
         reward.RewardedEvent.AddPersistent(money.ClaimMoney);
         reward.RewardedEvent.AddPersistent(next.GoNext);
