@@ -18,13 +18,15 @@ public static class HelpText
         w.WriteLine("From a clone of the source, run it as: dotnet run --project src/Desktop -- [arguments]");
         w.WriteLine("Options may stand before or after a subcommand; after -- every word is a word (a value that starts with --).");
         w.WriteLine();
+        // One column for every name, two spaces wider than the longest, so no name runs into its meaning.
+        var width = Math.Max(Options.Max(o => o.Item1.Length), Subcommands.All.Max(c => c.Name.Length)) + 2;
         w.WriteLine("Options:");
         foreach (var (option, meaning) in Options)
-            w.WriteLine($"  {option,-24}{meaning}");
+            w.WriteLine($"  {option.PadRight(width)}{meaning}");
         w.WriteLine();
         w.WriteLine("Subcommands:");
         foreach (var c in Subcommands.All)
-            w.WriteLine($"  {c.Name,-24}{c.Help}");
+            w.WriteLine($"  {c.Name.PadRight(width)}{c.Help}");
         w.WriteLine();
         w.WriteLine("Pointer script (--input FILE): one event a line, time in seconds of game time and positions");
         w.WriteLine("in pixels of a 1080x1920 screen with the origin at the bottom left:");

@@ -118,6 +118,8 @@ public class CommandLineTests : IDisposable
                                      "press", "move", "release", "save.db", "log.txt", "dotnet run --project src/Desktop --" })
             Assert.Contains(word, help);
         Assert.Contains(Content.SessionOptions.DefaultDataDir, help);
+        // The longest option must not run into its meaning.
+        Assert.Contains("--consent accept|decline  answer", help);
     }
 
     [Fact]
