@@ -83,24 +83,22 @@ public class RewardFlowTests : IDisposable
         var stars = SceneManager.ActiveScene!.AllObjects().Select(o => o.GetComponent<StarsAnimator>()).OfType<StarsAnimator>().Single()._starImages;
         var slots = stars.Select(s => s.SceneObject.Transform.Parent!).ToList();
         var peak = new float[stars.Count];
-        var filledAt = new int?[stars.Count];
-        var frame = 0;
+        var filled = new bool[stars.Count];
         RunUntil(() =>
         {
-            frame++;
             for (var i = 0; i < stars.Count; i++)
             {
-                if (stars[i].FillAmount >= 1f) filledAt[i] ??= frame;
+                filled[i] |= stars[i].FillAmount >= 1f;
                 peak[i] = MathF.Max(peak[i], slots[i].LocalScale.X);
             }
             return LevelInfo.CurrentStage != StageType.Reward;
         }, 900);
 
-        var landed = Enumerable.Range(0, stars.Count).Where(i => filledAt[i] != null).ToList();
+        var landed = Enumerable.Range(0, stars.Count).Where(i => filled[i]).ToList();
         Assert.True(landed.Count == landing, $"{landed.Count} of {stars.Count} stars filled for a {result}% visit");
         foreach (var i in Enumerable.Range(0, stars.Count))
         {
-            if (filledAt[i] != null) Assert.True(peak[i] > 1.2f, $"star {i + 1} filled without a pop (largest scale {peak[i]:F2})");
+            if (filled[i]) Assert.True(peak[i] > 1.2f, $"star {i + 1} filled without a pop (largest scale {peak[i]:F2})");
             else Assert.True(peak[i] <= 1f, $"star {i + 1} popped though it never filled");
         }
         // The first stars' pops are over long before the card is continued.
