@@ -28,8 +28,9 @@ internal sealed class CustomerShapes
         TShirt = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.TShirt(body), figure.Head));
         if (figure.Feminine)
         {
-            var blouse = GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Blouse(body), figure.Head);
-            blouse.Append(CollarMeshBuilder.Build(body, figure.Head, 0.004f, 0.034f, pointed: false, frontDrop: 0.028f), 1);
+            var cut = GarmentCuts.Blouse(body);
+            var blouse = GarmentMeshBuilder.Build(bodyGrid, cut, figure.Head);
+            blouse.Append(CollarMeshBuilder.Build(body, figure.Head, 0.004f, 0.034f, pointed: false, frontDrop: 0.028f, cut.Thickness), 1);
             Top = Ready(blouse);
             Under = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Dress(body), figure.Head));
         }
@@ -37,7 +38,7 @@ internal sealed class CustomerShapes
         {
             var cut = GarmentCuts.Shirt(body);
             var shirt = GarmentMeshBuilder.Build(bodyGrid, cut, figure.Head);
-            shirt.Append(CollarMeshBuilder.Build(body, figure.Head, 0.024f, 0.036f, pointed: true, frontDrop: 0.034f), 1);
+            shirt.Append(CollarMeshBuilder.Build(body, figure.Head, 0.024f, 0.036f, pointed: true, frontDrop: 0.034f, cut.Thickness), 1);
             shirt.Append(CollarMeshBuilder.Buttons(body, cut.Thickness, 0.935f, 0.72f, 4), 1);
             Top = Ready(shirt);
             Under = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Singlet(body), figure.Head));

@@ -24,25 +24,16 @@ internal static class StyleMenuBuilder
         task._iconImage = wish;
         card.SceneObject.AddComponent<StageTab>()._activeStages = [.. HairLookSwitch.StyleStages];
 
-        var menu = Element("StyleMenu", canvas, Bottom, Bottom, new Vector2(0, 110), new Vector2(1040, 200));
-        Row(menu.SceneObject, 22);
-        var template = Element("StyleButton", menu.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(176, 176));
-        var idle = Picture(Stretch("IconDefault", template.SceneObject, Vector2.Zero, Vector2.One), null, catchesPresses: true);
-        var active = Picture(Stretch("IconActive", template.SceneObject, Vector2.Zero, Vector2.One), null);
-        var button = template.SceneObject.AddComponent<ToolButton>();
-        button.IconDefault = idle;
-        button.IconActive = active;
-        button._animator = Animated(template.SceneObject, InterfaceAnimations.Selectable());
-        var relay = template.SceneObject.AddComponent<StyleButtonRelay>();
-        relay._button = button;
-        relay._task = task;
-        Press(template, relay.OnPress, button.OnPress);
-        template.SceneObject.SetActive(false);
-        var list = menu.SceneObject.AddComponent<ToolList>();
-        list._buttonEtalon = button;
-        list._daySystem = days;
+        var list = ButtonRow.Build(canvas, "StyleMenu", "StyleButton", ButtonRowLayout.Tools, days, button =>
+        {
+            var relay = button.SceneObject.AddComponent<StyleButtonRelay>();
+            relay._button = button;
+            relay._task = task;
+            return relay.OnPress;
+        });
+        var menu = list.SceneObject;
 
-        var tools = menu.SceneObject.AddComponent<HairstyleTools>();
+        var tools = menu.AddComponent<HairstyleTools>();
         tools._refTools = list;
         tools._initStages = [.. HairLookSwitch.StyleStages];
         tools._defaultList = Sets(GenderType.Man, 0, 2, 1);
@@ -53,7 +44,7 @@ internal static class StyleMenuBuilder
         tools._womanSideHairs = Sets(GenderType.Woman, 2, 0);
         task._hairstyleTools = tools;
         // Last, for the same reason: the styles listen to the haircut's result from the level's start.
-        menu.SceneObject.AddComponent<StageTab>()._activeStages = [.. HairLookSwitch.StyleStages];
+        menu.AddComponent<StageTab>()._activeStages = [.. HairLookSwitch.StyleStages];
     }
 
     private static List<ButtonSet> Sets(GenderType gender, params int[] ids) => ids.Select(id => new ButtonSet

@@ -69,4 +69,39 @@ public class RewardFlowTests : IDisposable
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Fail, 900), "the failure card was never continued");
         Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900));
     }
+
+    [Theory]
+    [InlineData(100, 3)]
+    [InlineData(40, 1)]
+    public void Each_star_that_fills_on_the_card_pops_as_it_lands_and_settles_back(int result, int landing)
+    {
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600), "the player never started the level");
+        StageSwitch.GoNext();
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Reward, 600), "the look at the result never ended");
+        // The cut's verdict, told before the card counts the stars.
+        GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = result });
+        var stars = SceneManager.ActiveScene!.AllObjects().Select(o => o.GetComponent<StarsAnimator>()).OfType<StarsAnimator>().Single()._starImages;
+        var slots = stars.Select(s => s.SceneObject.Transform.Parent!).ToList();
+        var peak = new float[stars.Count];
+        var filled = new bool[stars.Count];
+        RunUntil(() =>
+        {
+            for (var i = 0; i < stars.Count; i++)
+            {
+                filled[i] |= stars[i].FillAmount >= 1f;
+                peak[i] = MathF.Max(peak[i], slots[i].LocalScale.X);
+            }
+            return LevelInfo.CurrentStage != StageType.Reward;
+        }, 900);
+
+        var landed = Enumerable.Range(0, stars.Count).Where(i => filled[i]).ToList();
+        Assert.True(landed.Count == landing, $"{landed.Count} of {stars.Count} stars filled for a {result}% visit");
+        foreach (var i in Enumerable.Range(0, stars.Count))
+        {
+            if (filled[i]) Assert.True(peak[i] > 1.2f, $"star {i + 1} filled without a pop (largest scale {peak[i]:F2})");
+            else Assert.True(peak[i] <= 1f, $"star {i + 1} popped though it never filled");
+        }
+        // The first stars' pops are over long before the card is continued.
+        Assert.Equal(1f, slots[landed[0]].LocalScale.X, 3);
+    }
 }

@@ -3,13 +3,14 @@ namespace Content;
 /// <summary>
 /// A shirt collar round the neck: a band standing up from the neckline, folding into wings that
 /// lie on the shoulders and end in points at the front (or round ends for a blouse's flat collar).
-/// Open at the front; customer space.
+/// Open at the front; customer space. The wings are laid onto the cloth beneath them: drawn as a
+/// plain fold they floated off the chest at the front and sank into the shoulders at the sides.
 /// </summary>
 internal static class CollarMeshBuilder
 {
     private const int Steps = 44;
 
-    public static MeshData Build(BodyShape body, HeadShape head, float bandHeight, float wingWidth, bool pointed, float frontDrop)
+    public static MeshData Build(BodyShape body, HeadShape head, float bandHeight, float wingWidth, bool pointed, float frontDrop, float clothThickness)
     {
         var data = new MeshData();
         var axis = body.HeadPosition + new Vector3(0f, 0f, head.NeckBottom.Z * 0.6f);
@@ -37,8 +38,11 @@ internal static class CollarMeshBuilder
                 var top = new Vector3(axis.X, bottom + bandHeight, axis.Z) + radial * (radius + 0.002f);
                 // The wing turns over the band's top and lies down on the shoulders.
                 p = top + radial * (width * MathF.Sin(f * MathF.PI / 2f) * 0.9f + 0.003f) - Vector3.UnitY * (width * (1f - MathF.Cos(f * MathF.PI / 2f)) * 0.75f + 0.002f * f);
+                // Its edge lies on the cloth; nearer the fold it may stand off as high as the band.
+                var near = clothThickness + 0.0015f;
+                p = LayOn(body, p, near, near + (bandHeight + 0.004f) * (1f - f));
             }
-            var normal = t <= 1f ? radial : Vector3.Normalize(radial + Vector3.UnitY * 0.9f);
+            var normal = t <= 1f ? radial : body.NormalAt(p);
             var shade = t <= 1f ? 0.85f : 1f;
             data.AddVertex(p, normal, new Vector2(s / (float)Steps * 3f, t * 0.3f), new Color(shade, shade, shade, 1f));
         }
@@ -50,6 +54,19 @@ internal static class CollarMeshBuilder
             data.AddQuad(a, b, e, d);
         }
         return data;
+    }
+
+    /// <summary>Moves <paramref name="p"/> along the torso's normal until it stands between <paramref name="near"/> and <paramref name="far"/> off the skin.</summary>
+    private static Vector3 LayOn(BodyShape body, Vector3 p, float near, float far)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var d = body.Distance(p);
+            var off = d - Math.Clamp(d, near, far);
+            if (MathF.Abs(off) < 0.0002f) break;
+            p -= body.NormalAt(p) * off;
+        }
+        return p;
     }
 
     /// <summary>Small round buttons down the front of a shirt, sitting on its cloth.</summary>

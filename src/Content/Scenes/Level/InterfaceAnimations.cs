@@ -69,6 +69,28 @@ internal static class InterfaceAnimations
         return c;
     }
 
+    /// <summary>
+    /// The reward card's stars, children "Star0", "Star1", … of the animated row: each pops once when
+    /// its trigger of the same name fires, on a layer of its own so a star's pop never cuts the last one's short.
+    /// </summary>
+    public static AnimatorController StarPops(int count)
+    {
+        var c = new AnimatorController("StarPops");
+        for (var i = 0; i < count; i++)
+        {
+            var star = StarKey(i);
+            c.AddTrigger(star);
+            var layer = c.AddLayer(star);
+            var rest = layer.AddState("Rest", new AnimationClip("StarRest").UniformScale(star, Hold(1)));
+            var pop = layer.AddState("Pop", new AnimationClip("StarPop").UniformScale(star, AnimationCurve.Polyline((0, 1), (0.1f, 1.3f), (0.32f, 1))));
+            rest.AddTransition("Pop").When(star);
+            pop.AddTransition("Rest").AfterExitTime();
+        }
+        return c;
+    }
+
+    public static string StarKey(int index) => "Star" + index;
+
     /// <summary>A style of the day strip: a gentle breathing while current, a bounce on the fast switch.</summary>
     public static AnimatorController HairIcon()
     {

@@ -217,21 +217,7 @@ public static class LevelInterfaceBuilder
         var menus = Stretch("ToolMenus", root, Vector2.Zero, Vector2.One).SceneObject;
         foreach (var stage in StageCatalog.ToolMenuStages)
         {
-            var menu = Element("ToolMenu" + stage, menus, Bottom, Bottom, new Vector2(0, 110), new Vector2(1040, 200));
-            Row(menu.SceneObject, 22);
-            var template = Element("ToolButton", menu.SceneObject, Centre, Centre, Vector2.Zero, new Vector2(176, 176));
-            var idle = Picture(Stretch("IconDefault", template.SceneObject, Vector2.Zero, Vector2.One), null, catchesPresses: true);
-            var active = Picture(Stretch("IconActive", template.SceneObject, Vector2.Zero, Vector2.One), null);
-            var button = template.SceneObject.AddComponent<ToolButton>();
-            button.IconDefault = idle;
-            button.IconActive = active;
-            button._animator = Animated(template.SceneObject, InterfaceAnimations.Selectable());
-            Press(template, button.OnPress);
-            template.SceneObject.SetActive(false);
-
-            var list = menu.SceneObject.AddComponent<ToolList>();
-            list._buttonEtalon = button;
-            list._daySystem = days;
+            var list = ButtonRow.Build(menus, "ToolMenu" + stage, "ToolButton", ButtonRowLayout.Tools, days);
             list._settings = ToolCatalog.MenuFor(stage).Select(t => new ButtonSet
             {
                 UnlockDay = t.MenuDay,
@@ -239,7 +225,7 @@ public static class LevelInterfaceBuilder
                 DefaultIcon = Assets.Load<Sprite>(InterfaceArt.ToolIcon(t.Id, false)),
                 ActiveIcon = Assets.Load<Sprite>(InterfaceArt.ToolIcon(t.Id, true)),
             }).ToList();
-            menu.SceneObject.AddComponent<StageTab>()._activeStages = [stage];
+            list.SceneObject.AddComponent<StageTab>()._activeStages = [stage];
         }
     }
 

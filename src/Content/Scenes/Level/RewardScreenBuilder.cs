@@ -71,11 +71,14 @@ public static class RewardScreenBuilder
         var animator = starsRow.SceneObject.AddComponent<StarsAnimator>();
         animator._rating = style;
         animator._delay = 0.6f;
-        for (var i = 0; i < 3; i++)
+        const int stars = 3;
+        animator._starAnimator = Animated(starsRow.SceneObject, InterfaceAnimations.StarPops(stars));
+        for (var i = 0; i < stars; i++)
         {
             var lift = i == 1 ? 30f : 0f;
             var size = i == 1 ? 240f : 200f;
-            var slot = Element("Star" + i, starsRow.SceneObject, new Vector2(0.5f, 0.5f), Centre, new Vector2((i - 1) * 240, lift - 20), new Vector2(size, size));
+            animator._starKeys.Add(InterfaceAnimations.StarKey(i));
+            var slot = Element(InterfaceAnimations.StarKey(i), starsRow.SceneObject, new Vector2(0.5f, 0.5f), Centre, new Vector2((i - 1) * 240, lift - 20), new Vector2(size, size));
             Picture(slot, "StarEmpty");
             var full = Stretch("Fill", slot.SceneObject, Vector2.Zero, Vector2.One);
             var image = Picture(full, "StarFull");
