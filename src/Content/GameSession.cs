@@ -13,10 +13,14 @@ public sealed class GameSession : IDisposable
     private GameSession(SessionOptions options)
     {
         Options = options;
+        // The music and the customers' shapes take longest to make: they are made while the rest sets up.
+        SoundClips.Warm();
+        CustomerShapes.Prepare();
         ProcessState.Reset();
         Directory.CreateDirectory(options.DataDir);
         Application.DataPath = options.DataDir;
         PictureCache.Enabled = !options.InMemoryStore;
+        BuildAhead.Enabled = options.BuildAhead;
 
         _fileLog = new FileLogSink(Path.Combine(options.DataDir, "log.txt"), RunHeader(options));
         Log.AddSink(_fileLog);

@@ -19,10 +19,26 @@ public static class RaylibWindow
     /// <summary>How many times the last run drew the backdrop of what stays put.</summary>
     internal static int BackdropsDrawn { get; private set; }
 
-    public static int Run(Runtime runtime, WindowOptions options)
+    public static int Run(Runtime runtime, WindowOptions options) => Run(() => runtime, options);
+
+    /// <summary>
+    /// Opens the window, then asks <paramref name="start"/> for the game: a game still being set up on
+    /// another thread meanwhile is waited for only once the window is open.
+    /// </summary>
+    public static int Run(Func<Runtime> start, WindowOptions options)
     {
         ScenesDrawn = 0;
         if (!OpenWindow(options)) return 1;
+        Runtime runtime;
+        try
+        {
+            runtime = start();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         var renderer = GlInfo.Renderer();
         var supersample = options.Supersample && !GlInfo.IsSoftware(renderer);
         Log.Info("Graphics: " + (renderer ?? "unknown renderer"));
