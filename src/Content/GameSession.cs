@@ -51,6 +51,11 @@ public sealed class GameSession : IDisposable
         Runtime = new Runtime();
         // After the runtime, which starts the application's notifications afresh: the stand-ins listen for quitting.
         LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath), options.Consent);
+        if (options.FadeBetweenScenes)
+        {
+            Runtime.Scenes.Transition.FadeOut = GameContent.FadeOutSeconds;
+            Runtime.Scenes.Transition.FadeIn = GameContent.FadeInSeconds;
+        }
         EngineSystems.Install(Runtime, options.Pointer);
         GameContent.Register(Runtime);
     }

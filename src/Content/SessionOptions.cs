@@ -35,6 +35,9 @@ public sealed class SessionOptions
     /// </summary>
     public bool BuildAhead { get; set; }
 
+    /// <summary>Fade the screen out and in when one scene gives way to another (the game does; tests that step through loads frame by frame do not).</summary>
+    public bool FadeBetweenScenes { get; set; }
+
     /// <summary>Keep the save in memory only (tests).</summary>
     public bool InMemoryStore { get; set; }
 

@@ -48,7 +48,7 @@ public static class Program
         var sessionOptions = new SessionOptions
         {
             DataDir = options.DataFolder, Verbose = options.Verbose, Seed = options.Seed, Arguments = args, Debug = options.Debug,
-            Consent = options.Consent ?? ConsentPreset.Ask, BuildAhead = true,
+            Consent = options.Consent ?? ConsentPreset.Ask, BuildAhead = true, FadeBetweenScenes = true,
         };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);

@@ -66,6 +66,7 @@ public static class RaylibWindow
         scene.Init();
         particles.Init();
 
+        var transition = runtime.Scenes.Transition;
         var times = new FrameTimes();
         var launch = new LaunchTimer();
         // Frames are paced here rather than by Raylib, so the time a frame's work takes can be told
@@ -93,7 +94,9 @@ public static class RaylibWindow
                 particles.Collect();
                 scene.Cameras(cameras);
                 var signature = SceneSignature.Compute(cameras, EmptyBackground, Screen.Width, Screen.Height);
-                if (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height))
+                // Under a full cover nothing shows: the new scene is first drawn the frame after it loads.
+                var covered = transition.Covered;
+                if (!covered && (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height)))
                 {
                     Guard(failures, "scene", () => scene.Draw(EmptyBackground, target, backdrop, Screen.Width, Screen.Height));
                     target.Shows = signature;
@@ -103,9 +106,13 @@ public static class RaylibWindow
                 Raylib.BeginDrawing();
                 var items = DrawList(runtime);
                 if (cameras.Count == 0 && items.Count == 0) LoadingSplash.Draw(Screen.Width, Screen.Height, fonts);
-                else target.Present(Screen.Width, Screen.Height);
-                Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
-                Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
+                else if (!covered)
+                {
+                    target.Present(Screen.Width, Screen.Height);
+                    Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
+                    Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
+                }
+                if (transition.Cover > 0f) LoadingSplash.DrawCover(Screen.Width, Screen.Height, transition.Cover);
                 if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) screenshotFailure = Screenshot.Save(options.ScreenshotPath);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
                 Raylib.EndDrawing();
