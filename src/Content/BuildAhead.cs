@@ -13,8 +13,10 @@ internal static class BuildAhead
     /// <summary>Whether anything is made ahead at all.</summary>
     public static bool Enabled { get; set; }
 
-    /// <summary>What the start scene and the first level paint, folder by folder.</summary>
-    private static readonly string[] StartFolders = ["Skins", InterfaceArt.Folder, "Textures/Salon", ColoringTextures.Folder];
+    /// <summary>What the start scene and the first level paint: folders, and single pictures from folders mostly needed later.</summary>
+    private static readonly string[] StartFolders = ["Skins", InterfaceArt.Folder, "Textures/Salon"];
+
+    private static readonly string[] StartPictures = [ColoringTextures.ScalpMask];
 
     /// <summary>Starts making the start's and the first level's pictures and the customer of <paramref name="level"/>.</summary>
     public static void Start(LevelLoader loader, int level)
@@ -22,9 +24,7 @@ internal static class BuildAhead
         if (!Enabled) return;
         // The customer first: it takes longest.
         CustomerOf(loader, level);
-        foreach (var folder in StartFolders)
-            foreach (var path in Assets.FindAll(folder))
-                Assets.Prefetch(path);
+        foreach (var path in StartFolders.SelectMany(Assets.FindAll).Concat(StartPictures)) Assets.Prefetch(path);
     }
 
     /// <summary>Starts making the customer of the plan the loader plays at <paramref name="level"/>.</summary>

@@ -19,6 +19,13 @@ public static class Assets
     private static readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Making> _making = new(StringComparer.Ordinal);
 
+    /// <summary>Made ahead and not asked for yet: kept through <see cref="ReleaseUnused"/>, which would otherwise let them go unused.</summary>
+    private static readonly HashSet<string> _ahead = new(StringComparer.Ordinal);
+
+    /// <summary>Whether this thread's loads are made ahead (<see cref="Prefetch"/>).</summary>
+    [ThreadStatic]
+    private static bool _loadingAhead;
+
     /// <summary>Bumped when the registry starts afresh, so an asset made for the old one is not kept in the new one.</summary>
     private static int _epoch;
 
@@ -113,12 +120,14 @@ public static class Assets
         Templates.Enter();
         // Problems stay here: a load that fails on the worker is made again, and reported, by the load that needs it.
         _problems = new List<string>();
+        _loadingAhead = true;
         try
         {
             if (IsMadeInCode(path)) Load(typeof(object), path);
         }
         finally
         {
+            _loadingAhead = false;
             _problems = null;
             Templates.Exit();
         }
@@ -177,6 +186,7 @@ public static class Assets
             Making? other = null;
             lock (Gate)
             {
+                if (!_loadingAhead) _ahead.Remove(p);
                 if (Loaded(p) is { } loaded) return type.IsInstanceOfType(loaded) ? loaded : null;
                 _generators.TryGetValue(p, out gen);
                 epoch = _epoch;
@@ -231,12 +241,14 @@ public static class Assets
             if (asset == null || epoch != _epoch || !ours) return asset;
             if (_cache.TryGetValue(p, out var first)) return first;
             _cache[p] = asset;
+            if (_loadingAhead) _ahead.Add(p);
             return asset;
         }
     }
 
     private static void Forget(string p)
     {
+        _ahead.Remove(p);
         _cache.Remove(p);
         _released.Remove(p);
         _making.Remove(p);
@@ -244,6 +256,7 @@ public static class Assets
 
     private static void ForgetLoaded()
     {
+        _ahead.Clear();
         _cache.Clear();
         _released.Clear();
         _making.Clear();
@@ -300,7 +313,7 @@ public static class Assets
         lock (Gate)
             foreach (var (p, a) in _cache.ToArray())
             {
-                if (a is DataAsset || a is SceneObject) continue;
+                if (a is DataAsset || a is SceneObject || _ahead.Contains(p)) continue;
                 _released[p] = new WeakReference<object>(a);
                 _cache.Remove(p);
             }

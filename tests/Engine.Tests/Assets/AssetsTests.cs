@@ -238,4 +238,21 @@ public class AssetsTests : IDisposable
         await ahead.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal(2, Engine.Assets.Load<Recipe>("Food/Old")!.Count);
     }
+
+    [Fact]
+    public async Task An_asset_made_ahead_outlives_a_release_of_unused_assets_until_a_load_asks_for_it()
+    {
+        var made = 0;
+        Engine.Assets.Register("Art/Picture", () =>
+        {
+            made++;
+            return new Texture2D(2, 2) { Name = "Picture" };
+        });
+        await Engine.Assets.Prefetch("Art/Picture").WaitAsync(TimeSpan.FromSeconds(10));
+        Engine.Assets.ReleaseUnused();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.NotNull(Engine.Assets.Load<Texture2D>("Art/Picture"));
+        Assert.Equal(1, made);
+    }
 }
