@@ -83,6 +83,8 @@ public sealed class GameSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Workers may still be painting ahead: they keep nothing in the data folder from now on.
+        PictureCache.Enabled = false;
         Application.NotifyQuitting();
         Runtime.Dispose();
         Services.Reset();

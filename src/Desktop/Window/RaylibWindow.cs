@@ -67,6 +67,8 @@ public static class RaylibWindow
         particles.Init();
 
         var transition = runtime.Scenes.Transition;
+        var preloader = new ScenePreloader(meshes, textures);
+        transition.ReadyToShow = () => preloader.Done;
         var times = new FrameTimes();
         var launch = new LaunchTimer();
         // Frames are paced here rather than by Raylib, so the time a frame's work takes can be told
@@ -94,8 +96,9 @@ public static class RaylibWindow
                 particles.Collect();
                 scene.Cameras(cameras);
                 var signature = SceneSignature.Compute(cameras, EmptyBackground, Screen.Width, Screen.Height);
-                // Under a full cover nothing shows: the new scene is first drawn the frame after it loads.
+                // Under a full cover nothing shows: the new scene is made ready to draw a slice a frame instead.
                 var covered = transition.Covered;
+                if (covered && transition.Closing) preloader.Work(runtime.Scenes.ActiveScene, watch, PreloadBudget);
                 if (!covered && (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height)))
                 {
                     Guard(failures, "scene", () => scene.Draw(EmptyBackground, target, backdrop, Screen.Width, Screen.Height));
@@ -106,9 +109,9 @@ public static class RaylibWindow
                 Raylib.BeginDrawing();
                 var items = DrawList(runtime);
                 if (cameras.Count == 0 && items.Count == 0) LoadingSplash.Draw(Screen.Width, Screen.Height, fonts);
-                else if (!covered)
+                else if (!covered) target.Present(Screen.Width, Screen.Height);
+                if (!covered)
                 {
-                    target.Present(Screen.Width, Screen.Height);
                     Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
                     Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
                 }
@@ -125,6 +128,7 @@ public static class RaylibWindow
         }
         finally
         {
+            transition.ReadyToShow = null;
             BackdropsDrawn = scene.BackdropsDrawn;
             if (options.ReportFrameTimes) Log.Info(times.Summary());
             AudioOutput.UseNullDevice();
@@ -142,6 +146,9 @@ public static class RaylibWindow
         Console.Error.WriteLine($"hairsalon: --screenshot {options.ScreenshotPath}: {screenshotFailure}");
         return 1;
     }
+
+    /// <summary>How far into a covered frame the next scene's uploads may go: covered frames stay short too.</summary>
+    private static readonly TimeSpan PreloadBudget = TimeSpan.FromMilliseconds(40);
 
     private static bool OpenWindow(WindowOptions options)
     {

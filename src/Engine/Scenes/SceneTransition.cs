@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class SceneTransition
 {
     private Phase _phase;
+    private int _held;
 
     /// <summary>Seconds of real time the cover takes to rise over a scene on show.</summary>
     public float FadeOut { get; set; }
@@ -24,8 +25,16 @@ public sealed class SceneTransition
     /// <summary>Whether the screen is wholly covered: nothing under the cover needs drawing.</summary>
     public bool Covered => Cover >= 1f;
 
-    /// <summary>Whether the scene on show is being covered for a load: it takes no more taps.</summary>
-    public bool Closing => _phase is Phase.Rising or Phase.Up;
+    /// <summary>Whether the cover is rising or up for a load: the scene under it takes no taps.</summary>
+    public bool Closing => _phase is Phase.Rising or Phase.Up or Phase.Loaded;
+
+    /// <summary>
+    /// Asked each frame once the new scene is loaded: the cover stays up while it says the scene is not ready
+    /// to be shown (its pictures still going to the graphics card), for <see cref="MaxHeldFrames"/> at most.
+    /// </summary>
+    public Func<bool>? ReadyToShow { get; set; }
+
+    public const int MaxHeldFrames = 30;
 
     private enum Phase { Clear, Rising, Up, Loaded, Falling }
 
@@ -56,7 +65,9 @@ public sealed class SceneTransition
             case Phase.Up:
                 return true;
             case Phase.Loaded:
-                // The new scene's first frame (its starts) is covered too; it is drawn from the next one.
+                // The new scene's first frame (its starts) is covered too, and the next ones while it is made ready.
+                if (ReadyToShow?.Invoke() == false && ++_held < MaxHeldFrames) return true;
+                _held = 0;
                 _phase = Phase.Falling;
                 return true;
             case Phase.Falling:
@@ -71,6 +82,8 @@ public sealed class SceneTransition
     /// <summary>The new scene is loaded: the cover stays up for this frame and the next, then falls.</summary>
     internal void Opened()
     {
-        if (_phase == Phase.Up) _phase = FadeIn > 0f ? Phase.Loaded : Phase.Falling;
+        if (_phase != Phase.Up) return;
+        _phase = FadeIn > 0f ? Phase.Loaded : Phase.Falling;
+        _held = 0;
     }
 }
