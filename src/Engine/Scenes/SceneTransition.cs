@@ -10,6 +10,7 @@ public sealed class SceneTransition
 {
     private Phase _phase;
     private int _held;
+    private bool _holding;
 
     /// <summary>Seconds of real time the cover takes to rise over a scene on show.</summary>
     public float FadeOut { get; set; }
@@ -29,8 +30,9 @@ public sealed class SceneTransition
     public bool Closing => _phase is Phase.Rising or Phase.Up or Phase.Loaded;
 
     /// <summary>
-    /// Asked each frame once the new scene is loaded: the cover stays up while it says the scene is not ready
-    /// to be shown (its pictures still going to the graphics card), for <see cref="MaxHeldFrames"/> at most.
+    /// Asked each frame once the new scene is loaded in place of one on show: the cover stays up while it says
+    /// the scene is not ready to be shown (its pictures still going to the graphics card), for
+    /// <see cref="MaxHeldFrames"/> at most.
     /// </summary>
     public Func<bool>? ReadyToShow { get; set; }
 
@@ -42,6 +44,8 @@ public sealed class SceneTransition
     internal void Close(bool shown)
     {
         if (!Enabled) return;
+        // Only a scene that was on show is replaced by a still picture: the first one is shown as soon as it can be.
+        _holding = shown;
         if (!shown || FadeOut <= 0f)
         {
             // Nothing to hide, or no time to hide it in: the load goes ahead, under a full cover.
@@ -66,7 +70,7 @@ public sealed class SceneTransition
                 return true;
             case Phase.Loaded:
                 // The new scene's first frame (its starts) is covered too, and the next ones while it is made ready.
-                if (ReadyToShow?.Invoke() == false && ++_held < MaxHeldFrames) return true;
+                if (_holding && ReadyToShow?.Invoke() == false && ++_held < MaxHeldFrames) return true;
                 _held = 0;
                 _phase = Phase.Falling;
                 return true;

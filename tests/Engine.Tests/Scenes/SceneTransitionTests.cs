@@ -118,4 +118,40 @@ public class SceneTransitionTests : IDisposable
         Assert.True(_rt.Scenes.Transition.Cover > 0f);
         Assert.True(_pointer.IsDown);
     }
+
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 0)]
+    public void A_scene_replacing_one_on_show_stays_covered_until_it_is_ready_and_the_first_one_does_not_wait(bool shown, int unready)
+    {
+        Scenes(shown);
+        var asked = 0;
+        _rt.Scenes.Transition.ReadyToShow = () => ++asked > 5;
+        _rt.Scenes.RequestLoad(1);
+        StepUntilLoaded();
+        var covered = 0;
+        for (var i = 0; i < 40 && _rt.Scenes.Transition.Covered; i++)
+        {
+            _rt.Step(Frame);
+            covered++;
+        }
+        // Covered through the new scene's first frame, every frame it is not ready, and the frame that finds it ready.
+        Assert.Equal(2 + unready, covered);
+    }
+
+    [Fact]
+    public void A_scene_that_never_says_it_is_ready_is_shown_all_the_same_after_the_longest_hold()
+    {
+        Scenes(shown: true);
+        _rt.Scenes.Transition.ReadyToShow = () => false;
+        _rt.Scenes.RequestLoad(1);
+        StepUntilLoaded();
+        var covered = 0;
+        for (var i = 0; i < 100 && _rt.Scenes.Transition.Covered; i++)
+        {
+            _rt.Step(Frame);
+            covered++;
+        }
+        Assert.Equal(SceneTransition.MaxHeldFrames + 1, covered);
+    }
 }
