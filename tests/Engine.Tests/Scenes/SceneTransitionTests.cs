@@ -52,6 +52,14 @@ public class SceneTransitionTests : IDisposable
         return covers;
     }
 
+    /// <summary>Steps while the screen is wholly covered; how many frames that took.</summary>
+    private int CoveredFrames()
+    {
+        var covered = 0;
+        for (; covered < 100 && _rt.Scenes.Transition.Covered; covered++) _rt.Step(Frame);
+        return covered;
+    }
+
     [Fact]
     public void The_cover_rises_over_the_scene_on_show_the_load_waits_for_it_and_it_falls_over_the_new_scene()
     {
@@ -129,12 +137,7 @@ public class SceneTransitionTests : IDisposable
         _rt.Scenes.Transition.ReadyToShow = () => ++asked > 5;
         _rt.Scenes.RequestLoad(1);
         StepUntilLoaded();
-        var covered = 0;
-        for (var i = 0; i < 40 && _rt.Scenes.Transition.Covered; i++)
-        {
-            _rt.Step(Frame);
-            covered++;
-        }
+        var covered = CoveredFrames();
         // Covered through the new scene's first frame, every frame it is not ready, and the frame that finds it ready.
         Assert.Equal(2 + unready, covered);
     }
@@ -146,12 +149,6 @@ public class SceneTransitionTests : IDisposable
         _rt.Scenes.Transition.ReadyToShow = () => false;
         _rt.Scenes.RequestLoad(1);
         StepUntilLoaded();
-        var covered = 0;
-        for (var i = 0; i < 100 && _rt.Scenes.Transition.Covered; i++)
-        {
-            _rt.Step(Frame);
-            covered++;
-        }
-        Assert.Equal(SceneTransition.MaxHeldFrames + 1, covered);
+        Assert.Equal(SceneTransition.MaxHeldFrames + 1, CoveredFrames());
     }
 }
