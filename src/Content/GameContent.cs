@@ -7,6 +7,11 @@ public static class GameContent
     public const int LevelScene = 1;
     public const int SalonScene = 2;
 
+    /// <summary>Seconds the screen takes to fade out over a finished level, and in over the next one: short, so the next customer comes at once.</summary>
+    public const float FadeOutSeconds = 0.15f;
+
+    public const float FadeInSeconds = 0.3f;
+
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(StartScene, "start", StartSceneBuilder.Build);

@@ -13,10 +13,14 @@ public sealed class GameSession : IDisposable
     private GameSession(SessionOptions options)
     {
         Options = options;
+        // The music and the customers' shapes take longest to make: they are made while the rest sets up.
+        SoundClips.Warm();
+        CustomerShapes.Prepare();
         ProcessState.Reset();
         Directory.CreateDirectory(options.DataDir);
         Application.DataPath = options.DataDir;
         PictureCache.Enabled = !options.InMemoryStore;
+        BuildAhead.Enabled = options.BuildAhead;
 
         _fileLog = new FileLogSink(Path.Combine(options.DataDir, "log.txt"), RunHeader(options));
         Log.AddSink(_fileLog);
@@ -47,6 +51,11 @@ public sealed class GameSession : IDisposable
         Runtime = new Runtime();
         // After the runtime, which starts the application's notifications afresh: the stand-ins listen for quitting.
         LocalServices.Install(options.DataDir, LocalServices.LoadDeployment(), Assets.Load<Oxlo.Privacy.PrivacyData>(Oxlo.Privacy.PrivacyData.AssetPath), options.Consent);
+        if (options.FadeBetweenScenes)
+        {
+            Runtime.Scenes.Transition.FadeOut = GameContent.FadeOutSeconds;
+            Runtime.Scenes.Transition.FadeIn = GameContent.FadeInSeconds;
+        }
         EngineSystems.Install(Runtime, options.Pointer);
         GameContent.Register(Runtime);
     }
@@ -74,6 +83,8 @@ public sealed class GameSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Workers may still be painting ahead: they keep nothing in the data folder from now on.
+        PictureCache.Enabled = false;
         Application.NotifyQuitting();
         Runtime.Dispose();
         Services.Reset();

@@ -29,6 +29,15 @@ public sealed class SessionOptions
     /// </summary>
     public ConsentPreset Consent { get; set; } = ConsentPreset.Accept;
 
+    /// <summary>
+    /// Build customers on worker threads ahead of the levels that seat them (the game does; tests that
+    /// look at one scene do not need the extra work).
+    /// </summary>
+    public bool BuildAhead { get; set; }
+
+    /// <summary>Fade the screen out and in when one scene gives way to another (the game does; tests that step through loads frame by frame do not).</summary>
+    public bool FadeBetweenScenes { get; set; }
+
     /// <summary>Keep the save in memory only (tests).</summary>
     public bool InMemoryStore { get; set; }
 

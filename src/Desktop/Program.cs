@@ -48,16 +48,35 @@ public static class Program
         var sessionOptions = new SessionOptions
         {
             DataDir = options.DataFolder, Verbose = options.Verbose, Seed = options.Seed, Arguments = args, Debug = options.Debug,
-            Consent = options.Consent ?? ConsentPreset.Ask,
+            Consent = options.Consent ?? ConsentPreset.Ask, BuildAhead = true, FadeBetweenScenes = true,
         };
         sessionOptions.ContentRoots.AddRange(options.ContentRoots);
         if (options.InputScript != null) sessionOptions.Pointer = LoadScript(options.InputScript);
         else if (options.Autoplay) sessionOptions.Pointer = new AutoPlayer(careless: options.AutoplayCareless);
         // One game per data folder: a second one would write over the first one's progress.
         using var folderLock = DataFolderLock.TryTake(sessionOptions.DataDir) ?? throw new DataFolderInUseException(sessionOptions.DataDir);
-        using var session = GameSession.Start(sessionOptions);
-        if (options.Headless) return HeadlessRunner.Run(session, options.Frames);
-        return RaylibWindow.Run(session.Runtime, new WindowOptions
+        if (options.Headless)
+        {
+            using var session = GameSession.Start(sessionOptions);
+            return HeadlessRunner.Run(session, options.Frames);
+        }
+        // The game is set up on a worker while the window opens; the window waits for it once open.
+        var starting = Task.Run(() => GameSession.Start(sessionOptions));
+        try
+        {
+            return RaylibWindow.Run(() => starting.GetAwaiter().GetResult().Runtime, WindowOptionsOf(options));
+        }
+        finally
+        {
+            // A window that never opened still waits for the game to be set up, to close it again;
+            // a set-up that failed has already said why.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+            if (starting.IsCompletedSuccessfully) starting.Result.Dispose();
+        }
+    }
+
+    private static WindowOptions WindowOptionsOf(CommandLineOptions options) =>
+        new()
         {
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
@@ -65,9 +84,8 @@ public static class Program
             // Replays and screenshots must come out the same on every machine.
             FixedStep = options.InputScript != null || options.ScreenshotPath != null || options.Seed != null,
             ReportFrameTimes = options.Verbose,
-            WhenPlayable = CustomerTemplates.Preload,
-        });
-    }
+            WhenPlayable = () => CustomerTemplates.Preload(),
+        };
 
     private static ScriptedPointerSource LoadScript(string path)
     {

@@ -17,7 +17,26 @@ internal static class PictureCache
     public static string Folder => Path.Combine(Application.DataPath, "cache", "pictures");
 
     /// <summary>Whether pictures are kept at all: a run that keeps its save in memory leaves nothing on disk either.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            // Pictures painted on worker threads are written under the gate: once kept pictures are
+            // switched off (the run is over), nothing more lands in the data folder.
+            lock (WriteGate)
+            {
+                _enabled = value;
+                _run++;
+            }
+        }
+    }
+
+    private static readonly object WriteGate = new();
+    private static bool _enabled = true;
+
+    /// <summary>Counts the switches of <see cref="Enabled"/>: a picture is kept only by the run that began painting it.</summary>
+    private static int _run;
 
     /// <summary>Registers a painted picture under <paramref name="path"/>, kept on disk once painted.</summary>
     public static void Register(string path, Func<Texture2D?> paint) => Assets.Register(path, () => LoadOrPaint(path, paint));
@@ -26,11 +45,12 @@ internal static class PictureCache
     public static Texture2D? LoadOrPaint(string path, Func<Texture2D?> paint)
     {
         if (!Enabled) return paint();
+        var run = Volatile.Read(ref _run);
         var file = Path.Combine(Folder, CodeVersion, FileName(path));
         var kept = TryRead(file);
         if (kept != null) return kept;
         var painted = paint();
-        if (painted != null) TryWrite(file, painted);
+        if (painted != null) TryWrite(file, painted, run);
         return painted;
     }
 
@@ -83,9 +103,15 @@ internal static class PictureCache
         }
     }
 
-    private static void TryWrite(string file, Texture2D texture)
+    private static void TryWrite(string file, Texture2D texture, int run)
     {
-        var temporary = file + "." + Environment.ProcessId + ".tmp";
+        lock (WriteGate)
+            if (_enabled && run == _run) Write(file, texture);
+    }
+
+    private static void Write(string file, Texture2D texture)
+    {
+        var temporary = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

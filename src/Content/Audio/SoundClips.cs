@@ -25,9 +25,15 @@ public static class SoundClips
             Assets.Register(PathOf(type), () => Clip(name, make));
         }
         Assets.Register(MusicPath, () => Clip("SalonTheme", SoundSynthMusic.Build));
-        if (Interlocked.Exchange(ref _warming, 1) == 0)
-            Task.Run(() => Parallel.ForEach(Recipes().Append((SoundType.None, SoundSynthMusic.Build)), r =>
-                Clip(r.Type == SoundType.None ? "SalonTheme" : r.Type.ToString(), r.Make)));
+        Warm();
+    }
+
+    /// <summary>Starts making every clip in the background, once a process; the music, which the start scene needs and takes longest, first.</summary>
+    public static void Warm()
+    {
+        if (Interlocked.Exchange(ref _warming, 1) != 0) return;
+        Task.Run(() => Clip("SalonTheme", SoundSynthMusic.Build));
+        Task.Run(() => Parallel.ForEach(Recipes(), r => Clip(r.Type.ToString(), r.Make)));
     }
 
     private static AudioClip Clip(string name, Func<string, AudioClip> make) =>

@@ -11,9 +11,10 @@ internal static class BeardBuilder
 
     public static void Build(SceneObject beard, HeadShape head, Material material, int seed)
     {
+        const float radius = 0.0072f;
         var random = new Random(seed);
         var golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        var index = 0;
+        var spots = new List<(Vector3 Direction, float Lift, float Twist)>();
         for (var i = 0; i < Samples; i++)
         {
             var y = 1f - 2f * (i + 0.5f) / Samples;
@@ -22,12 +23,17 @@ internal static class BeardBuilder
             var d = new Vector3(r * MathF.Cos(a), y, r * MathF.Sin(a));
             var inside = BeardRegion.Inside(d, head);
             if (inside < 1.5f) continue;
-            var name = $"Beard{index++:D3}";
             // Patches overlap at slightly different heights, so the overlaps never flicker.
             var lift = 0.0009f + 0.0008f * (float)random.NextDouble();
-            AddPatch(beard, name, head, d, 0.0072f, lift, material, (float)random.NextDouble());
+            spots.Add((d, lift, (float)random.NextDouble()));
         }
+        // The patches' shapes are worked out side by side; the objects are made in order.
+        var patches = new Patch[spots.Count];
+        Parallel.For(0, spots.Count, i => patches[i] = Shape(head, spots[i].Direction, radius, spots[i].Lift, spots[i].Twist));
+        for (var i = 0; i < patches.Length; i++) AddPatch(beard, $"Beard{i:D3}", patches[i], radius, material);
     }
+
+    private readonly record struct Patch(Vector3 Centre, Quaternion Rotation, MeshData Data);
 
     // Fine strands running down the face, the same across neighbouring patches.
     private static Color Streaks(Vector3 p, Vector3 across)
@@ -37,8 +43,7 @@ internal static class BeardBuilder
         return new Color(c, c, c, 1f);
     }
 
-    private static void AddPatch(SceneObject beard, string name, HeadShape head, Vector3 direction, float radius, float lift,
-        Material material, float twist)
+    private static Patch Shape(HeadShape head, Vector3 direction, float radius, float lift, float twist)
     {
         var centre = head.SurfacePoint(direction);
         var normal = head.NormalAt(centre);
@@ -76,10 +81,15 @@ internal static class BeardBuilder
             data.AddQuad(a, b, b + segments, a + segments);
         }
 
+        return new Patch(centre, rotation, data);
+    }
+
+    private static void AddPatch(SceneObject beard, string name, Patch shape, float radius, Material material)
+    {
         var patch = new SceneObject(name, beard) { Layer = HairBuilder.HairLayer };
-        patch.Transform.LocalPosition = centre;
-        patch.Transform.LocalRotation = rotation;
-        patch.AddComponent<MeshFilter>().SharedMesh = data.ToMesh(name);
+        patch.Transform.LocalPosition = shape.Centre;
+        patch.Transform.LocalRotation = shape.Rotation;
+        patch.AddComponent<MeshFilter>().SharedMesh = shape.Data.ToMesh(name);
         patch.AddComponent<MeshRenderer>().SharedMaterials = [material];
         var collider = patch.AddComponent<SphereCollider>();
         collider.Radius = radius;

@@ -16,6 +16,8 @@ internal static class CustomerBuilder
         // haircut and beard are the model's own.
         var shapes = CustomerShapes.Of(model.Gender);
         var figure = shapes.Figure;
+        // The haircut's locks take long to grow and need nothing built here: grown meanwhile.
+        var growing = Task.Run(() => HairBuilder.Locks(figure.Head, figure.HairObstacles, figure.Hairline, model.Hair).ToList());
         var root = SceneObject.CreateDetached(name);
         var materials = CustomerMaterials.Create(look);
 
@@ -38,7 +40,7 @@ internal static class CustomerBuilder
 
         var hair = new SceneObject("Hair", head) { Layer = HairBuilder.HairLayer };
         var registry = hair.AddComponent<CuttedList>();
-        var locks = HairBuilder.Locks(figure.Head, figure.HairObstacles, figure.Hairline, model.Hair).ToList();
+        var locks = growing.Result;
         HairBuilder.Build(hair, registry, locks, materials.Zones);
         // The same locks for the scissors to slice; shown instead of the segments in slicing levels.
         var sliceHair = SliceHairBuilder.Build(head, locks, materials.Zones);

@@ -15,36 +15,49 @@ internal sealed class CustomerShapes
         Figure = figure;
         var body = figure.Body;
         var bodyGrid = new BodyGrid(body, 64, 44);
-        Body = Ready(BodyMeshBuilder.Build(bodyGrid, figure.Head));
         // Dense enough for a smooth silhouette and readable painted masks, light enough for CPU renderers.
         var grid = new HeadGrid(figure.Head, 128, 92);
         Grid = grid;
-        Head = Ready(HeadMeshBuilder.Build(grid, figure.Hairline));
-        ShortHair = Ready(ShortHairMeshBuilder.Build(grid, figure.Hairline));
-        Eyes = Ready(EyeMeshBuilder.Build(figure.Head));
-        Eyelashes = Ready(EyelashMeshBuilder.Build(figure.Head, figure.Feminine));
-        Brows = Ready(BrowMeshBuilder.Build(figure.Head, figure.Feminine));
+        // The pieces only read the grids: they are made side by side.
+        var bodyMesh = Piece(() => BodyMeshBuilder.Build(bodyGrid, figure.Head));
+        var head = Piece(() => HeadMeshBuilder.Build(grid, figure.Hairline));
+        var shortHair = Piece(() => ShortHairMeshBuilder.Build(grid, figure.Hairline));
+        var eyes = Piece(() => EyeMeshBuilder.Build(figure.Head));
+        var lashes = Piece(() => EyelashMeshBuilder.Build(figure.Head, figure.Feminine));
+        var brows = Piece(() => BrowMeshBuilder.Build(figure.Head, figure.Feminine));
+        var tShirt = Piece(() => GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.TShirt(body), figure.Head));
+        var top = Piece(() => figure.Feminine ? Blouse(figure, bodyGrid) : Shirt(figure, bodyGrid));
+        var under = Piece(() => GarmentMeshBuilder.Build(bodyGrid, figure.Feminine ? GarmentCuts.Dress(body) : GarmentCuts.Singlet(body), figure.Head));
+        var glasses = Piece(() => GlassesMeshBuilder.Build(figure.Head));
+        var legs = Piece(() => LegsMeshBuilder.Build(body));
+        Body = bodyMesh.Result;
+        Head = head.Result;
+        ShortHair = shortHair.Result;
+        Eyes = eyes.Result;
+        Eyelashes = lashes.Result;
+        Brows = brows.Result;
+        TShirt = tShirt.Result;
+        Top = top.Result;
+        Under = under.Result;
+        Glasses = glasses.Result;
+        Legs = legs.Result;
+    }
 
-        TShirt = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.TShirt(body), figure.Head));
-        if (figure.Feminine)
-        {
-            var cut = GarmentCuts.Blouse(body);
-            var blouse = GarmentMeshBuilder.Build(bodyGrid, cut, figure.Head);
-            blouse.Append(CollarMeshBuilder.Build(body, figure.Head, 0.004f, 0.034f, pointed: false, frontDrop: 0.028f, cut.Thickness), 1);
-            Top = Ready(blouse);
-            Under = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Dress(body), figure.Head));
-        }
-        else
-        {
-            var cut = GarmentCuts.Shirt(body);
-            var shirt = GarmentMeshBuilder.Build(bodyGrid, cut, figure.Head);
-            shirt.Append(CollarMeshBuilder.Build(body, figure.Head, 0.024f, 0.036f, pointed: true, frontDrop: 0.034f, cut.Thickness), 1);
-            shirt.Append(CollarMeshBuilder.Buttons(body, cut.Thickness, 0.935f, 0.72f, 4), 1);
-            Top = Ready(shirt);
-            Under = Ready(GarmentMeshBuilder.Build(bodyGrid, GarmentCuts.Singlet(body), figure.Head));
-        }
-        Glasses = Ready(GlassesMeshBuilder.Build(figure.Head));
-        Legs = Ready(LegsMeshBuilder.Build(body));
+    private static MeshData Blouse(CustomerFigure figure, BodyGrid grid)
+    {
+        var cut = GarmentCuts.Blouse(figure.Body);
+        var blouse = GarmentMeshBuilder.Build(grid, cut, figure.Head);
+        blouse.Append(CollarMeshBuilder.Build(figure.Body, figure.Head, 0.004f, 0.034f, pointed: false, frontDrop: 0.028f, cut.Thickness), 1);
+        return blouse;
+    }
+
+    private static MeshData Shirt(CustomerFigure figure, BodyGrid grid)
+    {
+        var cut = GarmentCuts.Shirt(figure.Body);
+        var shirt = GarmentMeshBuilder.Build(grid, cut, figure.Head);
+        shirt.Append(CollarMeshBuilder.Build(figure.Body, figure.Head, 0.024f, 0.036f, pointed: true, frontDrop: 0.034f, cut.Thickness), 1);
+        shirt.Append(CollarMeshBuilder.Buttons(figure.Body, cut.Thickness, 0.935f, 0.72f, 4), 1);
+        return shirt;
     }
 
     /// <summary>The figure these shapes are of: the rest of the model is built from it too.</summary>
@@ -77,9 +90,10 @@ internal sealed class CustomerShapes
         (gender == GenderType.Woman ? WomanShapes : ManShapes).Value.GetAwaiter().GetResult();
 
     // Turned the right way out here, so making a mesh from it on the main thread only copies.
-    private static MeshData Ready(MeshData data)
+    private static Task<MeshData> Piece(Func<MeshData> build) => Task.Run(() =>
     {
+        var data = build();
         data.OrientTriangles();
         return data;
-    }
+    });
 }

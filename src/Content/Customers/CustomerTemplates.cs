@@ -18,11 +18,8 @@ public static class CustomerTemplates
     }
 
     /// <summary>
-    /// Builds every customer model now (about a second each), so the first level of another
-    /// model does not stop the game for that long while the player watches.
+    /// Builds every customer model on a worker thread, one after another (about a second each), so the
+    /// first level of another model neither waits for it nor stops the game while the player plays.
     /// </summary>
-    public static void Preload()
-    {
-        foreach (var figure in CustomerFigure.All) Assets.Load<SceneObject>(figure().Template);
-    }
+    public static Task Preload() => Assets.Prefetch(CustomerFigure.All.Select(figure => figure().Template));
 }

@@ -23,10 +23,14 @@ internal static class StyleHairBuilder
 
         var models = new List<SceneObject>();
         var names = StyleHairs.Names(figure.Gender);
+        // Growing the locks is most of the work and each style's are its own: grown side by side.
+        var locks = Enumerable.Range(0, names.Count)
+            .Select(id => Task.Run(() => HairBuilder.Locks(figure.Head, figure.HairObstacles, figure.Hairline, StyleHairs.For(figure.Gender, id)).ToList()))
+            .ToList();
         for (var id = 0; id < names.Count; id++)
         {
             var model = new SceneObject(names[id], root) { Layer = HairBuilder.HairLayer };
-            HairBuilder.Build(model, null, figure.Head, figure.HairObstacles, figure.Hairline, StyleHairs.For(figure.Gender, id), zones);
+            HairBuilder.Build(model, null, locks[id].Result, zones);
             model.SetActive(false);
             models.Add(model);
         }

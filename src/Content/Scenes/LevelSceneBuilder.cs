@@ -21,6 +21,8 @@ public static class LevelSceneBuilder
         SettingsPanelBuilder.Build();
         SkinPlacement.WearSkins(scene);
         DebugTools.Build();
+        // The next customer is made while this one is served, so the switch to them does not wait.
+        if (SceneObject.Find("LevelLoader")?.GetComponent<LevelLoader>() is { } loader) BuildAhead.CustomerOf(loader, LevelInfo.LevelId + 1);
     }
 
     /// <summary>Stages that end by themselves after a time, such as those that only turn the customer to the next angle.</summary>

@@ -14,7 +14,8 @@ internal sealed class LaunchTimer
     /// <summary>Called after each frame; logs on the first one that accepts a tap, and returns true then only.</summary>
     public bool AfterFrame()
     {
-        if (_reported || GameInput.Instance is not { IsActiveAndEnabled: true }) return false;
+        // A level still under the cover between scenes takes no tap yet.
+        if (_reported || GameInput.Instance is not { IsActiveAndEnabled: true } || Runtime.Current?.Scenes.Transition.Closing == true) return false;
         _reported = true;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "First frame that accepts a tap: {0:F2} s after launch", SinceLaunch.TotalSeconds));
         return true;

@@ -26,6 +26,13 @@ internal static class LoadingSplash
         Centred(fonts.Get(unit * 0.05f, bold: false), "Loading…", centre + new Vector2(0, unit * 0.24f), unit * 0.05f, Soft);
     }
 
+    /// <summary>The splash's colours over the whole window, <paramref name="amount"/> opaque: the cover between scenes.</summary>
+    public static void DrawCover(int width, int height, float amount)
+    {
+        var a = (byte)Math.Clamp(MathF.Round(amount * 255f), 0f, 255f);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, Top with { A = a }, Bottom with { A = a });
+    }
+
     // Two crossed blades with round handles, the game's mark.
     private static void DrawScissors(Vector2 pivot, float size)
     {

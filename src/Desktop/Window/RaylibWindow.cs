@@ -19,10 +19,26 @@ public static class RaylibWindow
     /// <summary>How many times the last run drew the backdrop of what stays put.</summary>
     internal static int BackdropsDrawn { get; private set; }
 
-    public static int Run(Runtime runtime, WindowOptions options)
+    public static int Run(Runtime runtime, WindowOptions options) => Run(() => runtime, options);
+
+    /// <summary>
+    /// Opens the window, then asks <paramref name="start"/> for the game: a game still being set up on
+    /// another thread meanwhile is waited for only once the window is open.
+    /// </summary>
+    public static int Run(Func<Runtime> start, WindowOptions options)
     {
         ScenesDrawn = 0;
         if (!OpenWindow(options)) return 1;
+        Runtime runtime;
+        try
+        {
+            runtime = start();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         var renderer = GlInfo.Renderer();
         var supersample = options.Supersample && !GlInfo.IsSoftware(renderer);
         Log.Info("Graphics: " + (renderer ?? "unknown renderer"));
@@ -50,6 +66,9 @@ public static class RaylibWindow
         scene.Init();
         particles.Init();
 
+        var transition = runtime.Scenes.Transition;
+        var preloader = new ScenePreloader(meshes, textures);
+        transition.ReadyToShow = () => preloader.Done;
         var times = new FrameTimes();
         var launch = new LaunchTimer();
         // Frames are paced here rather than by Raylib, so the time a frame's work takes can be told
@@ -77,7 +96,10 @@ public static class RaylibWindow
                 particles.Collect();
                 scene.Cameras(cameras);
                 var signature = SceneSignature.Compute(cameras, EmptyBackground, Screen.Width, Screen.Height);
-                if (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height))
+                // Under a full cover nothing shows: the new scene is made ready to draw a slice a frame instead.
+                var covered = transition.Covered;
+                if (covered && transition.Closing) preloader.Work(runtime.Scenes.ActiveScene, watch, PreloadBudget);
+                if (!covered && (signature == null || signature != target.Shows || !target.Fits(Screen.Width, Screen.Height)))
                 {
                     Guard(failures, "scene", () => scene.Draw(EmptyBackground, target, backdrop, Screen.Width, Screen.Height));
                     target.Shows = signature;
@@ -87,9 +109,13 @@ public static class RaylibWindow
                 Raylib.BeginDrawing();
                 var items = DrawList(runtime);
                 if (cameras.Count == 0 && items.Count == 0) LoadingSplash.Draw(Screen.Width, Screen.Height, fonts);
-                else target.Present(Screen.Width, Screen.Height);
-                Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
-                Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
+                else if (!covered) target.Present(Screen.Width, Screen.Height);
+                if (!covered)
+                {
+                    Guard(failures, "interface", () => ui.Draw(items, Screen.Height));
+                    Guard(failures, "interface effects", () => particles.DrawScreen(Screen.Height));
+                }
+                if (transition.Cover > 0f) LoadingSplash.DrawCover(Screen.Width, Screen.Height, transition.Cover);
                 if (frame == options.ScreenshotFrame && options.ScreenshotPath != null) screenshotFailure = Screenshot.Save(options.ScreenshotPath);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshot.Save(Screenshot.NextPath());
                 Raylib.EndDrawing();
@@ -102,6 +128,7 @@ public static class RaylibWindow
         }
         finally
         {
+            transition.ReadyToShow = null;
             BackdropsDrawn = scene.BackdropsDrawn;
             if (options.ReportFrameTimes) Log.Info(times.Summary());
             AudioOutput.UseNullDevice();
@@ -119,6 +146,9 @@ public static class RaylibWindow
         Console.Error.WriteLine($"hairsalon: --screenshot {options.ScreenshotPath}: {screenshotFailure}");
         return 1;
     }
+
+    /// <summary>How far into a covered frame the next scene's uploads may go: covered frames stay short too.</summary>
+    private static readonly TimeSpan PreloadBudget = TimeSpan.FromMilliseconds(40);
 
     private static bool OpenWindow(WindowOptions options)
     {

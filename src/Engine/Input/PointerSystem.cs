@@ -23,6 +23,8 @@ public sealed class PointerSystem : IFrameSystem
     public void BeginFrame()
     {
         var state = Source?.Poll() ?? new PointerState(false, Position);
+        // A scene being covered for the next takes no taps: a second tap on its button would ask again.
+        if (Runtime.Current?.Scenes.Transition.Closing == true) state = new PointerState(false, state.Position);
         PressedThisFrame = state.IsDown && !IsDown;
         ReleasedThisFrame = !state.IsDown && IsDown;
         Delta = PressedThisFrame ? Vector2.Zero : state.Position - Position;

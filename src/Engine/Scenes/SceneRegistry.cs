@@ -18,6 +18,9 @@ public sealed class SceneRegistry
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Survivors { get; }
 
+    /// <summary>The cover shown while one scene gives way to the next.</summary>
+    public SceneTransition Transition { get; } = new();
+
     /// <summary>The scene-loaded notification: scene name and build index.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -33,6 +36,7 @@ public sealed class SceneRegistry
             return;
         }
         _pending = buildIndex;
+        Transition.Close(shown: Camera.AllCameras.Count > 0);
     }
 
     public void MarkSurvivor(SceneObject obj)
@@ -70,9 +74,11 @@ public sealed class SceneRegistry
 
     internal void RunPendingLoad()
     {
-        if (_pending is not { } index) return;
+        var mayLoad = Transition.Advance(Time.UnscaledDeltaTime);
+        if (_pending is not { } index || !mayLoad) return;
         _pending = null;
         LoadNow(index);
+        Transition.Opened();
     }
 
     /// <summary>Unloads the current scene (all of it disabled, then all destroyed) and builds the new one.</summary>

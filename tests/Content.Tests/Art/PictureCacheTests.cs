@@ -85,4 +85,18 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(1, paintings);
         Assert.True(File.Exists(FileOf("Textures/Test/New")));
     }
+
+    [Fact]
+    public void A_picture_still_being_painted_when_the_run_ends_is_not_kept_even_if_a_new_run_has_begun()
+    {
+        var picture = PictureCache.LoadOrPaint("Textures/Test/Late", () =>
+        {
+            // The run ends, and the next begins, while a worker still paints.
+            PictureCache.Enabled = false;
+            PictureCache.Enabled = true;
+            return Checker("Late");
+        });
+        Assert.NotNull(picture);
+        Assert.False(File.Exists(FileOf("Textures/Test/Late")));
+    }
 }

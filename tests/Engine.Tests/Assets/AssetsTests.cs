@@ -161,4 +161,98 @@ public class AssetsTests : IDisposable
         Assert.Null(t.Scene);
         Assert.Empty(rt.Scenes.ActiveScene!.Roots);
     }
+
+    [Fact]
+    public async Task An_asset_made_ahead_on_a_worker_is_made_once_and_a_load_meanwhile_waits_for_it()
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(0, "s", _ => { });
+        rt.Scenes.LoadNow(0);
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var made = 0;
+        Engine.Assets.Register("Things/Slow", () =>
+        {
+            Interlocked.Increment(ref made);
+            started.Set();
+            release.Wait();
+            // Not a template: a worker still must not place it in the running scene.
+            return new SceneObject("Slow");
+        });
+        var ahead = Engine.Assets.Prefetch("Things/Slow");
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        var loading = Task.Run(() => Engine.Assets.Load<SceneObject>("Things/Slow"));
+        await Task.Delay(100);
+        Assert.False(loading.IsCompleted);
+        release.Set();
+        await ahead.WaitAsync(TimeSpan.FromSeconds(10));
+        var slow = await loading.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(1, made);
+        Assert.Same(slow, Engine.Assets.Load<SceneObject>("Things/Slow"));
+        Assert.Null(slow!.Scene);
+        Assert.Empty(rt.Scenes.ActiveScene!.Roots);
+    }
+
+    [Fact]
+    public async Task An_asset_that_fails_on_a_worker_is_made_again_by_the_load_that_needs_it_which_reports_the_failure()
+    {
+        var attempts = 0;
+        Engine.Assets.Register<Recipe>("Food/Broken", () =>
+        {
+            if (Interlocked.Increment(ref attempts) == 1) throw new InvalidOperationException("no flour");
+            throw new InvalidOperationException("still no flour");
+        });
+        await Engine.Assets.Prefetch("Food/Broken").WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Empty(_log.Entries);
+
+        Assert.Null(Engine.Assets.Load<Recipe>("Food/Broken"));
+        Assert.Equal(2, attempts);
+        Assert.Equal("Asset 'Food/Broken' could not be made: still no flour", Assert.Single(_log.Messages));
+    }
+
+    [Fact]
+    public async Task Only_assets_made_in_code_are_made_ahead_and_a_data_file_stands_in_for_code()
+    {
+        Write(_builtIn, "Food/Soup", "{ \"Count\": 2 }");
+        var made = 0;
+        Engine.Assets.Register("Food/Soup", () => { made++; return new Recipe(); });
+        Engine.Assets.Register("Food/Bread", () => { made++; return new Recipe(); });
+        Assert.False(Engine.Assets.IsMadeInCode("Food/Soup"));
+        Assert.True(Engine.Assets.IsMadeInCode("Food/Bread"));
+        Assert.False(Engine.Assets.IsMadeInCode("Food/Nothing"));
+        await Engine.Assets.Prefetch(["Food/Soup", "Food/Bread", "Food/Nothing"]).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(1, made);
+        Assert.Equal(2, Engine.Assets.Load<Recipe>("Food/Soup")!.Count);
+    }
+
+    [Fact]
+    public async Task An_asset_made_for_a_registry_that_was_reset_meanwhile_is_not_kept()
+    {
+        using var release = new ManualResetEventSlim();
+        Engine.Assets.Register("Food/Old", () => { release.Wait(); return new Recipe { Count = 1 }; });
+        var ahead = Engine.Assets.Prefetch("Food/Old");
+        Engine.Assets.Reset();
+        Engine.Assets.Register("Food/Old", () => new Recipe { Count = 2 });
+        release.Set();
+        await ahead.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(2, Engine.Assets.Load<Recipe>("Food/Old")!.Count);
+    }
+
+    [Fact]
+    public async Task An_asset_made_ahead_outlives_a_release_of_unused_assets_until_a_load_asks_for_it()
+    {
+        var made = 0;
+        Engine.Assets.Register("Art/Picture", () =>
+        {
+            made++;
+            return new Texture2D(2, 2) { Name = "Picture" };
+        });
+        await Engine.Assets.Prefetch("Art/Picture").WaitAsync(TimeSpan.FromSeconds(10));
+        Engine.Assets.ReleaseUnused();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.NotNull(Engine.Assets.Load<Texture2D>("Art/Picture"));
+        Assert.Equal(1, made);
+    }
 }
