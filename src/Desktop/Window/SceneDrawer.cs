@@ -24,7 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes;
-    private readonly ShaderProgram?[] _programs = new ShaderProgram?[6];
+    private readonly ShaderProgram?[] _programs = new ShaderProgram?[7];
     private readonly List<DrawCall> _opaque = new();
     private readonly List<DrawCall> _opaqueStill = new();
     private readonly StillPieces _still = new();
@@ -54,6 +54,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _programs[(int)ShaderKind.LitCutout] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.LitCutout);
         _programs[(int)ShaderKind.Unlit] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Unlit);
         _programs[(int)ShaderKind.Hair] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Hair);
+        _programs[(int)ShaderKind.HairSolid] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.HairSolid);
         _programs[(int)ShaderKind.Decal] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Decal);
         _programs[(int)ShaderKind.Mirror] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Mirror);
         for (var i = 0; i < _programs.Length; i++)
@@ -228,9 +229,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             var m = materials[i];
             if (m == null || gpu.SubMeshes[i].Count == 0) continue;
-            var kind = MaterialBinding.KindOf(m);
-            if (kind == ShaderKind.Lit && _textures.HasHoles(MaterialBinding.TextureOf(m, Material.MainTexture))) kind = ShaderKind.LitCutout;
+            var kind = KindFor(m);
             var transparent = MaterialBinding.IsTransparent(m, kind);
+            if (transparent && ShowsNothing(m, kind)) continue;
             var queue = transparent ? m.RenderQueue * 1000 + renderer.SortingOrder : 0;
             if (still && !transparent)
             {
@@ -239,6 +240,29 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             (transparent ? _transparent : still ? _opaqueStill : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));
         }
+    }
+
+    // The cheapest program that draws the material the same: pixels are thrown away only where some can be.
+    private ShaderKind KindFor(Material m)
+    {
+        var kind = MaterialBinding.KindOf(m);
+        var main = MaterialBinding.TextureOf(m, Material.MainTexture);
+        if (kind == ShaderKind.Lit && _textures.HasHoles(main)) return ShaderKind.LitCutout;
+        if (kind == ShaderKind.Hair && !_textures.HasHoles(main) && !Shaved(MaterialBinding.TextureOf(m, ShaderNames.MaskMap))) return ShaderKind.HairSolid;
+        return kind;
+    }
+
+    // The hair program hides what its mask's red channel marks above one half.
+    private bool Shaved(Texture2D? mask) => mask != null && _textures.Highest(mask, 0) > 127;
+
+    // A see-through shell whose picture is still wholly clear (the foam before any soap) costs a
+    // frame's worth of triangles and shows nothing.
+    private bool ShowsNothing(Material m, ShaderKind kind)
+    {
+        if (kind != ShaderKind.Decal && kind != ShaderKind.Unlit) return false;
+        if (MaterialBinding.ColorOr(m, Material.MainColor, Color.White).A <= 0f) return true;
+        var main = MaterialBinding.TextureOf(m, Material.MainTexture);
+        return main != null && _textures.Highest(main, 3) <= 2;
     }
 
     private static bool Contains(in Bounds b, Vector3 p) =>

@@ -124,13 +124,9 @@ internal static class ShaderSources
         }
         """;
 
-    public const string Hair = LitInputs + Lighting + """
-        void main()
+    private const string HairShading = """
+        vec4 hair(vec4 tex)
         {
-            float shaved = texture(texture2, fragTexCoord).r;
-            float visible = 1.0 - smoothstep(0.42, 0.58, shaved);
-            vec4 tex = texture(texture0, fragTexCoord);
-            if (visible < 0.5 || tex.a < 0.08) discard;
             vec3 n = facingNormal();
             vec3 v = normalize(fragView);
             float band;
@@ -139,7 +135,27 @@ internal static class ShaderSources
             vec3 h = normalize(lightDir + v);
             float sheen = pow(clamp(dot(n, h), 0.0, 1.0), 12.0) * band;
             c += specColor.rgb * sheen * 0.35;
-            finalColor = vec4(c, baseColor.a);
+            return vec4(c, baseColor.a);
+        }
+        """;
+
+    public const string Hair = LitInputs + Lighting + HairShading + """
+        void main()
+        {
+            float shaved = texture(texture2, fragTexCoord).r;
+            float visible = 1.0 - smoothstep(0.42, 0.58, shaved);
+            vec4 tex = texture(texture0, fragTexCoord);
+            if (visible < 0.5 || tex.a < 0.08) discard;
+            finalColor = hair(tex);
+        }
+        """;
+
+    // Hair with nothing shaved and no holes: without a discard a CPU renderer can drop hidden
+    // pixels before shading them, which halves the cost of a frame full of hair.
+    public const string HairSolid = LitInputs + Lighting + HairShading + """
+        void main()
+        {
+            finalColor = hair(texture(texture0, fragTexCoord));
         }
         """;
 
