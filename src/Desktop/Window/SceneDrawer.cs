@@ -25,6 +25,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes;
     private readonly ShaderProgram?[] _programs = new ShaderProgram?[7];
+    private readonly ShaderProgram?[] _paintPrograms = new ShaderProgram?[7];
     private readonly List<DrawCall> _opaque = new();
     private readonly List<DrawCall> _opaqueStill = new();
     private readonly StillPieces _still = new();
@@ -50,17 +51,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public void Init()
     {
-        _programs[(int)ShaderKind.Lit] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Lit);
-        _programs[(int)ShaderKind.LitCutout] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.LitCutout);
-        _programs[(int)ShaderKind.Unlit] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Unlit);
-        _programs[(int)ShaderKind.Hair] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Hair);
-        _programs[(int)ShaderKind.HairSolid] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.HairSolid);
-        _programs[(int)ShaderKind.Decal] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Decal);
-        _programs[(int)ShaderKind.Mirror] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Mirror);
-        for (var i = 0; i < _programs.Length; i++)
-            if (_programs[i] == null) Log.Error($"The {(ShaderKind)i} shader could not be compiled; those materials are drawn lit.");
+        Load(ShaderKind.Lit, ShaderSources.LitVertex, ShaderSources.Lit);
+        Load(ShaderKind.LitCutout, ShaderSources.LitVertex, ShaderSources.LitCutout);
+        Load(ShaderKind.Unlit, ShaderSources.FlatVertex, ShaderSources.Unlit);
+        Load(ShaderKind.Hair, ShaderSources.LitVertex, ShaderSources.Hair);
+        Load(ShaderKind.HairSolid, ShaderSources.LitVertex, ShaderSources.HairSolid);
+        Load(ShaderKind.Decal, ShaderSources.FlatVertex, ShaderSources.Decal);
+        Load(ShaderKind.Mirror, ShaderSources.LitVertex, ShaderSources.Mirror);
         var clear = stackalloc byte[] { 0, 0, 0, 0 };
         _clearTexture = Rlgl.LoadTexture(clear, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    private void Load(ShaderKind kind, string vertex, string fragment)
+    {
+        var plain = ShaderProgram.Load(vertex, fragment);
+        var painted = ShaderSources.WithPaint(fragment) == fragment ? plain : ShaderProgram.Load(vertex, ShaderSources.WithPaint(fragment));
+        _programs[(int)kind] = plain;
+        _paintPrograms[(int)kind] = painted;
+        if (plain == null || painted == null) Log.Error($"The {kind} shader could not be compiled; those materials are drawn lit.");
     }
 
     /// <summary>The enabled cameras in the order they draw.</summary>
@@ -183,6 +191,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         opaque.Sort(static (a, b) =>
         {
             if (a.Kind != b.Kind) return a.Kind.CompareTo(b.Kind);
+            if (a.Paint != b.Paint) return a.Paint.CompareTo(b.Paint);
             if (a.Material != b.Material) return a.MaterialKey.CompareTo(b.MaterialKey);
             return a.Order.CompareTo(b.Order);
         });
@@ -238,7 +247,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 SceneSignature.Mix(ref _stillKey, look);
                 SceneSignature.Mix(ref _stillKey, i);
             }
-            (transparent ? _transparent : still ? _opaqueStill : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));
+            (transparent ? _transparent : still ? _opaqueStill : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh, Painted(m)));
         }
     }
 
@@ -251,6 +260,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (kind == ShaderKind.Hair && !_textures.HasHoles(main) && !Shaved(MaterialBinding.TextureOf(m, ShaderNames.MaskMap))) return ShaderKind.HairSolid;
         return kind;
     }
+
+    private bool Painted(Material m) => MaterialBinding.TextureOf(m, ShaderNames.PaintMap) is { } paint && _textures.Highest(paint, 3) > 0;
 
     // The hair program hides what its mask's red channel marks above one half.
     private bool Shaved(Texture2D? mask) => mask != null && _textures.Highest(mask, 0) > 127;
@@ -321,7 +332,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void Submit(in DrawCall call, in Matrix4x4 viewProjection, Vector3 eye)
     {
-        var p = _programs[(int)call.Kind] ?? _programs[(int)ShaderKind.Lit];
+        var p = (call.Paint ? _paintPrograms : _programs)[(int)call.Kind] ?? _programs[(int)ShaderKind.Lit];
         if (p == null)
         {
             if (!_reportedNoShader) Log.Error("No scene shader could be compiled; the scene is not drawn.");
@@ -447,9 +458,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
-        foreach (var p in _programs)
+        foreach (var p in _programs.Concat(_paintPrograms).Distinct())
             if (p != null) Raylib.UnloadShader(p.Shader);
         Array.Clear(_programs);
+        Array.Clear(_paintPrograms);
         if (_clearTexture != 0) Rlgl.UnloadTexture(_clearTexture);
         _clearTexture = 0;
     }
