@@ -32,6 +32,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Camera? _collectedFor;
     private ulong _stillKey;
     private ulong? _lastBackdrop;
+    private ulong? _lastView;
     private readonly List<DrawCall> _transparent = new();
     private readonly List<Camera> _cameras = new();
     private uint _clearTexture;
@@ -88,7 +89,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         DrawCalls = 0;
         Cameras(_cameras);
-        _still.BeginDrawing();
+        _still.BeginDrawing(Time.FrameCount);
         _collectedFor = null;
         var background = ToRaylib(_cameras.Count > 0 ? _cameras[0].BackgroundColor : fallback);
         if (_cameras.Count != 1 || backdrop == null)
@@ -98,14 +99,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
             foreach (var camera in _cameras) DrawCamera(camera, stillPass: true, livePass: true);
             target.End();
             _lastBackdrop = null;
+            _lastView = null;
             return;
         }
 
         var only = _cameras[0];
-        var key = Collect(only, width, height);
-        if (backdrop.Shows != key && key == _lastBackdrop)
+        var key = Collect(only, width, height, backdrop.Shows);
+        var view = SceneSignature.View(only, width, height);
+        // An empty picture would only keep quiet pieces from joining.
+        if (backdrop.Shows != key && _opaqueStill.Count > 0 && (key == _lastBackdrop || view == _lastView))
         {
-            // The view and what stays put held since the last drawing: worth keeping as a picture.
+            // The camera holds still: what stays put is worth keeping as a picture. While it moves
+            // the picture would last one frame, so it waits until the view has held for a drawing.
             backdrop.Begin(width, height);
             Raylib.ClearBackground(background);
             DrawCamera(only, stillPass: true, livePass: false);
@@ -114,6 +119,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             BackdropsDrawn++;
         }
         _lastBackdrop = key;
+        _lastView = view;
         target.Begin(width, height);
         var reuse = backdrop.Shows == key && backdrop.Fits(width, height);
         if (reuse) backdrop.CopyInto(target);
@@ -127,7 +133,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawCamera(Camera camera, bool stillPass, bool livePass)
     {
-        if (_collectedFor != camera) Collect(camera, 0, 0);
+        if (_collectedFor != camera) Collect(camera, 0, 0, null);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix * DepthToGl;
         var viewProjection = view * projection;
@@ -152,8 +158,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (livePass) _particles.DrawWorld(camera, view, projection);
     }
 
-    /// <summary>Sorts the camera's pieces into still and live lists; returns the fingerprint of the still part as seen.</summary>
-    private ulong Collect(Camera camera, int width, int height)
+    /// <summary>
+    /// Sorts the camera's pieces into still and live lists; returns the fingerprint of the still part as
+    /// seen. <paramref name="kept"/> is the fingerprint of the backdrop picture there is.
+    /// </summary>
+    private ulong Collect(Camera camera, int width, int height, ulong? kept)
     {
         _opaque.Clear();
         _opaqueStill.Clear();
@@ -169,6 +178,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (scene == null) continue;
             foreach (var root in scene.Roots) Walk(root, camera.CullingMask, eye, ref order);
         }
+        JoinQuiet(kept);
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix * DepthToGl;
         Prepare(_opaqueStill, StillLayer, viewProjection);
         Prepare(_opaque, LiveLayer, viewProjection);
@@ -227,7 +237,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var gpu = _meshes.Get(mesh);
         if (gpu == null) return;
         var look = SceneSignature.Piece(renderer, mesh);
-        var still = _still.IsStill(renderer, look);
+        var standing = _still.Note(renderer, look);
         var model = renderer.Transform.LocalToWorldMatrix;
         var centre = Vector3.Transform(mesh.Bounds.Center, model);
         var distance = Vector3.DistanceSquared(centre, eye);
@@ -242,13 +252,40 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var transparent = MaterialBinding.IsTransparent(m, kind);
             if (transparent && ShowsNothing(m, kind)) continue;
             var queue = transparent ? m.RenderQueue * 1000 + renderer.SortingOrder : 0;
-            if (still && !transparent)
-            {
-                SceneSignature.Mix(ref _stillKey, look);
-                SceneSignature.Mix(ref _stillKey, i);
-            }
-            (transparent ? _transparent : still ? _opaqueStill : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh, Painted(m)));
+            var call = new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh, Painted(m));
+            if (transparent) _transparent.Add(call);
+            else if (standing == StillPieces.Standing.Kept) KeepCall(call, renderer, look, i);
+            else if (standing == StillPieces.Standing.Quiet) _quiet.Add((call, renderer, look, i));
+            else _opaque.Add(call);
         }
+    }
+
+    private readonly List<(DrawCall Call, MeshRenderer Renderer, ulong Look, int SubMesh)> _quiet = new();
+
+    private void KeepCall(in DrawCall call, MeshRenderer renderer, ulong look, int subMesh)
+    {
+        SceneSignature.Mix(ref _stillKey, look);
+        SceneSignature.Mix(ref _stillKey, subMesh);
+        _opaqueStill.Add(call);
+    }
+
+    // Quiet pieces join the backdrop when it is drawn anew anyway, or when drawing them live costs more than a new one.
+    private void JoinQuiet(ulong? kept)
+    {
+        var triangles = 0;
+        foreach (var q in _quiet) triangles += q.Call.Mesh.SubMeshes[q.SubMesh].Count / 3;
+        var join = _stillKey != kept || triangles >= StillPieces.JoinTriangles;
+        foreach (var q in _quiet)
+        {
+            if (!join)
+            {
+                _opaque.Add(q.Call);
+                continue;
+            }
+            _still.Keep(q.Renderer);
+            KeepCall(q.Call, q.Renderer, q.Look, q.SubMesh);
+        }
+        _quiet.Clear();
     }
 
     // The cheapest program that draws the material the same: pixels are thrown away only where some can be.
