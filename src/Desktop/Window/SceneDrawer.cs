@@ -66,7 +66,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void Load(ShaderKind kind, string vertex, string fragment)
     {
         var plain = ShaderProgram.Load(vertex, fragment);
-        var painted = ShaderSources.WithPaint(fragment) == fragment ? plain : ShaderProgram.Load(vertex, ShaderSources.WithPaint(fragment));
+        var painted = fragment.Contains("PAINT") ? ShaderProgram.Load(vertex, ShaderSources.WithPaint(fragment)) : plain;
         _programs[(int)kind] = plain;
         _paintPrograms[(int)kind] = painted;
         if (plain == null || painted == null) Log.Error($"The {kind} shader could not be compiled; those materials are drawn lit.");
