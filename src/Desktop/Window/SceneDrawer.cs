@@ -24,13 +24,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes;
-    private readonly ShaderProgram?[] _programs = new ShaderProgram?[6];
+    private readonly ShaderProgram?[] _programs = new ShaderProgram?[7];
+    private readonly ShaderProgram?[] _paintPrograms = new ShaderProgram?[7];
     private readonly List<DrawCall> _opaque = new();
     private readonly List<DrawCall> _opaqueStill = new();
     private readonly StillPieces _still = new();
     private Camera? _collectedFor;
     private ulong _stillKey;
     private ulong? _lastBackdrop;
+    private ulong? _lastView;
     private readonly List<DrawCall> _transparent = new();
     private readonly List<Camera> _cameras = new();
     private uint _clearTexture;
@@ -50,16 +52,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public void Init()
     {
-        _programs[(int)ShaderKind.Lit] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Lit);
-        _programs[(int)ShaderKind.LitCutout] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.LitCutout);
-        _programs[(int)ShaderKind.Unlit] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Unlit);
-        _programs[(int)ShaderKind.Hair] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Hair);
-        _programs[(int)ShaderKind.Decal] = ShaderProgram.Load(ShaderSources.FlatVertex, ShaderSources.Decal);
-        _programs[(int)ShaderKind.Mirror] = ShaderProgram.Load(ShaderSources.LitVertex, ShaderSources.Mirror);
-        for (var i = 0; i < _programs.Length; i++)
-            if (_programs[i] == null) Log.Error($"The {(ShaderKind)i} shader could not be compiled; those materials are drawn lit.");
+        Load(ShaderKind.Lit, ShaderSources.LitVertex, ShaderSources.Lit);
+        Load(ShaderKind.LitCutout, ShaderSources.LitVertex, ShaderSources.LitCutout);
+        Load(ShaderKind.Unlit, ShaderSources.FlatVertex, ShaderSources.Unlit);
+        Load(ShaderKind.Hair, ShaderSources.LitVertex, ShaderSources.Hair);
+        Load(ShaderKind.HairSolid, ShaderSources.LitVertex, ShaderSources.HairSolid);
+        Load(ShaderKind.Decal, ShaderSources.FlatVertex, ShaderSources.Decal);
+        Load(ShaderKind.Mirror, ShaderSources.LitVertex, ShaderSources.Mirror);
         var clear = stackalloc byte[] { 0, 0, 0, 0 };
         _clearTexture = Rlgl.LoadTexture(clear, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    private void Load(ShaderKind kind, string vertex, string fragment)
+    {
+        var plain = ShaderProgram.Load(vertex, fragment);
+        var painted = fragment.Contains("PAINT") ? ShaderProgram.Load(vertex, ShaderSources.WithPaint(fragment)) : plain;
+        _programs[(int)kind] = plain;
+        _paintPrograms[(int)kind] = painted;
+        if (plain == null || painted == null) Log.Error($"The {kind} shader could not be compiled; those materials are drawn lit.");
     }
 
     /// <summary>The enabled cameras in the order they draw.</summary>
@@ -79,7 +89,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         DrawCalls = 0;
         Cameras(_cameras);
-        _still.BeginDrawing();
+        _still.BeginDrawing(Time.FrameCount);
         _collectedFor = null;
         var background = ToRaylib(_cameras.Count > 0 ? _cameras[0].BackgroundColor : fallback);
         if (_cameras.Count != 1 || backdrop == null)
@@ -89,14 +99,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
             foreach (var camera in _cameras) DrawCamera(camera, stillPass: true, livePass: true);
             target.End();
             _lastBackdrop = null;
+            _lastView = null;
             return;
         }
 
         var only = _cameras[0];
-        var key = Collect(only, width, height);
-        if (backdrop.Shows != key && key == _lastBackdrop)
+        var key = Collect(only, width, height, backdrop.Shows);
+        var view = SceneSignature.View(only, width, height);
+        // An empty picture would only keep quiet pieces from joining.
+        if (backdrop.Shows != key && _opaqueStill.Count > 0 && (key == _lastBackdrop || view == _lastView))
         {
-            // The view and what stays put held since the last drawing: worth keeping as a picture.
+            // The camera holds still: what stays put is worth keeping as a picture. While it moves
+            // the picture would last one frame, so it waits until the view has held for a drawing.
             backdrop.Begin(width, height);
             Raylib.ClearBackground(background);
             DrawCamera(only, stillPass: true, livePass: false);
@@ -105,6 +119,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             BackdropsDrawn++;
         }
         _lastBackdrop = key;
+        _lastView = view;
         target.Begin(width, height);
         var reuse = backdrop.Shows == key && backdrop.Fits(width, height);
         if (reuse) backdrop.CopyInto(target);
@@ -118,7 +133,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawCamera(Camera camera, bool stillPass, bool livePass)
     {
-        if (_collectedFor != camera) Collect(camera, 0, 0);
+        if (_collectedFor != camera) Collect(camera, 0, 0, null);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix * DepthToGl;
         var viewProjection = view * projection;
@@ -143,8 +158,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (livePass) _particles.DrawWorld(camera, view, projection);
     }
 
-    /// <summary>Sorts the camera's pieces into still and live lists; returns the fingerprint of the still part as seen.</summary>
-    private ulong Collect(Camera camera, int width, int height)
+    /// <summary>
+    /// Sorts the camera's pieces into still and live lists; returns the fingerprint of the still part as
+    /// seen. <paramref name="kept"/> is the fingerprint of the backdrop picture there is.
+    /// </summary>
+    private ulong Collect(Camera camera, int width, int height, ulong? kept)
     {
         _opaque.Clear();
         _opaqueStill.Clear();
@@ -160,6 +178,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (scene == null) continue;
             foreach (var root in scene.Roots) Walk(root, camera.CullingMask, eye, ref order);
         }
+        JoinQuiet(kept);
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix * DepthToGl;
         Prepare(_opaqueStill, StillLayer, viewProjection);
         Prepare(_opaque, LiveLayer, viewProjection);
@@ -182,6 +201,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         opaque.Sort(static (a, b) =>
         {
             if (a.Kind != b.Kind) return a.Kind.CompareTo(b.Kind);
+            if (a.Paint != b.Paint) return a.Paint.CompareTo(b.Paint);
             if (a.Material != b.Material) return a.MaterialKey.CompareTo(b.MaterialKey);
             return a.Order.CompareTo(b.Order);
         });
@@ -217,7 +237,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var gpu = _meshes.Get(mesh);
         if (gpu == null) return;
         var look = SceneSignature.Piece(renderer, mesh);
-        var still = _still.IsStill(renderer, look);
+        var standing = _still.Note(renderer, look);
         var model = renderer.Transform.LocalToWorldMatrix;
         var centre = Vector3.Transform(mesh.Bounds.Center, model);
         var distance = Vector3.DistanceSquared(centre, eye);
@@ -228,17 +248,69 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             var m = materials[i];
             if (m == null || gpu.SubMeshes[i].Count == 0) continue;
-            var kind = MaterialBinding.KindOf(m);
-            if (kind == ShaderKind.Lit && _textures.HasHoles(MaterialBinding.TextureOf(m, Material.MainTexture))) kind = ShaderKind.LitCutout;
+            var kind = KindFor(m);
             var transparent = MaterialBinding.IsTransparent(m, kind);
+            if (transparent && ShowsNothing(m, kind)) continue;
             var queue = transparent ? m.RenderQueue * 1000 + renderer.SortingOrder : 0;
-            if (still && !transparent)
-            {
-                SceneSignature.Mix(ref _stillKey, look);
-                SceneSignature.Mix(ref _stillKey, i);
-            }
-            (transparent ? _transparent : still ? _opaqueStill : _opaque).Add(new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh));
+            var call = new DrawCall(gpu, i, m, kind, model, distance, queue, order++, KeyOf(m), mesh, Painted(m));
+            if (transparent) _transparent.Add(call);
+            else if (standing == StillPieces.Standing.Kept) KeepCall(call, renderer, look, i);
+            else if (standing == StillPieces.Standing.Quiet) _quiet.Add((call, renderer, look, i));
+            else _opaque.Add(call);
         }
+    }
+
+    private readonly List<(DrawCall Call, MeshRenderer Renderer, ulong Look, int SubMesh)> _quiet = new();
+
+    private void KeepCall(in DrawCall call, MeshRenderer renderer, ulong look, int subMesh)
+    {
+        SceneSignature.Mix(ref _stillKey, look);
+        SceneSignature.Mix(ref _stillKey, subMesh);
+        _opaqueStill.Add(call);
+    }
+
+    // Quiet pieces join the backdrop when it is drawn anew anyway, or when drawing them live costs more than a new one.
+    private void JoinQuiet(ulong? kept)
+    {
+        var triangles = 0;
+        foreach (var q in _quiet) triangles += q.Call.Mesh.SubMeshes[q.SubMesh].Count / 3;
+        var join = _stillKey != kept || triangles >= StillPieces.JoinTriangles;
+        foreach (var q in _quiet)
+        {
+            if (!join)
+            {
+                _opaque.Add(q.Call);
+                continue;
+            }
+            _still.Keep(q.Renderer);
+            KeepCall(q.Call, q.Renderer, q.Look, q.SubMesh);
+        }
+        _quiet.Clear();
+    }
+
+    // The cheapest program that draws the material the same: pixels are thrown away only where some can be.
+    private ShaderKind KindFor(Material m)
+    {
+        var kind = MaterialBinding.KindOf(m);
+        var main = MaterialBinding.TextureOf(m, Material.MainTexture);
+        if (kind == ShaderKind.Lit && _textures.HasHoles(main)) return ShaderKind.LitCutout;
+        if (kind == ShaderKind.Hair && !_textures.HasHoles(main) && !Shaved(MaterialBinding.TextureOf(m, ShaderNames.MaskMap))) return ShaderKind.HairSolid;
+        return kind;
+    }
+
+    private bool Painted(Material m) => MaterialBinding.TextureOf(m, ShaderNames.PaintMap) is { } paint && _textures.Highest(paint, 3) > 0;
+
+    // The hair program hides what its mask's red channel marks above one half.
+    private bool Shaved(Texture2D? mask) => mask != null && _textures.Highest(mask, 0) > 127;
+
+    // A see-through shell whose picture is still wholly clear (the foam before any soap) costs a
+    // frame's worth of triangles and shows nothing.
+    private bool ShowsNothing(Material m, ShaderKind kind)
+    {
+        if (kind != ShaderKind.Decal && kind != ShaderKind.Unlit) return false;
+        if (MaterialBinding.ColorOr(m, Material.MainColor, Color.White).A <= 0f) return true;
+        var main = MaterialBinding.TextureOf(m, Material.MainTexture);
+        return main != null && _textures.Highest(main, 3) <= 2;
     }
 
     private static bool Contains(in Bounds b, Vector3 p) =>
@@ -297,7 +369,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void Submit(in DrawCall call, in Matrix4x4 viewProjection, Vector3 eye)
     {
-        var p = _programs[(int)call.Kind] ?? _programs[(int)ShaderKind.Lit];
+        var p = (call.Paint ? _paintPrograms : _programs)[(int)call.Kind] ?? _programs[(int)ShaderKind.Lit];
         if (p == null)
         {
             if (!_reportedNoShader) Log.Error("No scene shader could be compiled; the scene is not drawn.");
@@ -423,9 +495,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
-        foreach (var p in _programs)
+        foreach (var p in _programs.Concat(_paintPrograms).Distinct())
             if (p != null) Raylib.UnloadShader(p.Shader);
         Array.Clear(_programs);
+        Array.Clear(_paintPrograms);
         if (_clearTexture != 0) Rlgl.UnloadTexture(_clearTexture);
         _clearTexture = 0;
     }

@@ -3,6 +3,10 @@ namespace Desktop;
 /// <summary>The GLSL 330 programs the scene is drawn with; they share one vertex stage.</summary>
 internal static class ShaderSources
 {
+    /// <summary>The program with "_PaintMap" laid over the picture. Without it a pixel reads one
+    /// texture less, which a CPU renderer feels over a whole frame.</summary>
+    public static string WithPaint(string fragment) => fragment.Replace("#version 330\n", "#version 330\n#define PAINT\n");
+
     // Each stage hands over only what its pixels read: flat surfaces need no normals. Vertex colours
     // tint everything (content bakes soft shadows into them).
     public const string LitVertex = """
@@ -54,15 +58,19 @@ internal static class ShaderSources
         uniform vec3 groundColor;
         uniform vec4 matcapColor;
         uniform float rampThreshold;
+        // Whole powers by multiplying: a CPU renderer spends a dozen steps on each pow().
+        float cube(float x) { return x * x * x; }
+        float pow12(float x) { float x3 = cube(x); float x6 = x3 * x3; return x6 * x6; }
+        float pow48(float x) { float x12 = pow12(x); float x24 = x12 * x12; return x24 * x24; }
         vec3 shade(vec3 albedo, vec3 n, vec3 v, out float band)
         {
             float ndl = dot(n, lightDir) * 0.5 + 0.5;
             band = smoothstep(rampThreshold - 0.12, rampThreshold + 0.12, ndl);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             vec3 c = albedo * (ambient + lightColor * mix(0.18, 1.0, band));
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0);
+            float rim = cube(1.0 - clamp(dot(n, v), 0.0, 1.0));
             vec3 h = normalize(lightDir + v);
-            float highlight = pow(clamp(dot(n, h), 0.0, 1.0), 48.0) * band;
+            float highlight = pow48(clamp(dot(n, h), 0.0, 1.0)) * band;
             return c + matcapColor.rgb * (rim * 0.6 + highlight * 0.5) + albedo * rim * 0.08;
         }
         """;
@@ -92,8 +100,12 @@ internal static class ShaderSources
         }
         vec3 albedoOf(vec4 tex)
         {
+        #ifdef PAINT
             vec4 paint = texture(texture1, fragTexCoord);
             return mix(tex.rgb * baseColor.rgb, paint.rgb, paint.a) * fragColor.rgb;
+        #else
+            return tex.rgb * baseColor.rgb * fragColor.rgb;
+        #endif
         }
         """;
 
@@ -124,22 +136,38 @@ internal static class ShaderSources
         }
         """;
 
-    public const string Hair = LitInputs + Lighting + """
-        void main()
+    private const string HairShading = """
+        vec4 hair(vec4 tex)
         {
-            float shaved = texture(texture2, fragTexCoord).r;
-            float visible = 1.0 - smoothstep(0.42, 0.58, shaved);
-            vec4 tex = texture(texture0, fragTexCoord);
-            if (visible < 0.5 || tex.a < 0.08) discard;
             vec3 n = facingNormal();
             vec3 v = normalize(fragView);
             float band;
             vec3 c = shade(albedoOf(tex), n, v, band);
             // A soft sheen band across the hair, strongest where the light grazes it.
             vec3 h = normalize(lightDir + v);
-            float sheen = pow(clamp(dot(n, h), 0.0, 1.0), 12.0) * band;
+            float sheen = pow12(clamp(dot(n, h), 0.0, 1.0)) * band;
             c += specColor.rgb * sheen * 0.35;
-            finalColor = vec4(c, baseColor.a);
+            return vec4(c, baseColor.a);
+        }
+        """;
+
+    public const string Hair = LitInputs + Lighting + HairShading + """
+        void main()
+        {
+            float shaved = texture(texture2, fragTexCoord).r;
+            float visible = 1.0 - smoothstep(0.42, 0.58, shaved);
+            vec4 tex = texture(texture0, fragTexCoord);
+            if (visible < 0.5 || tex.a < 0.08) discard;
+            finalColor = hair(tex);
+        }
+        """;
+
+    // Hair with nothing shaved and no holes: without a discard a CPU renderer can drop hidden
+    // pixels before shading them, which halves the cost of a frame full of hair.
+    public const string HairSolid = LitInputs + Lighting + HairShading + """
+        void main()
+        {
+            finalColor = hair(texture(texture0, fragTexCoord));
         }
         """;
 
@@ -149,8 +177,12 @@ internal static class ShaderSources
             vec4 tex = texture(texture0, fragTexCoord);
             float alpha = tex.a * baseColor.a * fragColor.a;
             if (alpha < 0.01) discard;
+        #ifdef PAINT
             vec4 paint = texture(texture1, fragTexCoord);
             finalColor = vec4(mix(tex.rgb * baseColor.rgb * fragColor.rgb, paint.rgb, paint.a), alpha);
+        #else
+            finalColor = vec4(tex.rgb * baseColor.rgb * fragColor.rgb, alpha);
+        #endif
         }
         """;
 

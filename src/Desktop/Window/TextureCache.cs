@@ -16,6 +16,8 @@ internal sealed unsafe class TextureCache : IDisposable
         public int Width, Height, Version, Uploads, CheckedFrame, UsedFrame;
         public bool Mipmapped;
         public bool Holes;
+        public int HighestVersion = int.MinValue;
+        public readonly byte[] Highest = new byte[4];
     }
 
     private readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -69,6 +71,26 @@ internal sealed unsafe class TextureCache : IDisposable
         if (texture == null) return false;
         Get(texture);
         return _entries.TryGetValue(texture, out var e) && e.Holes;
+    }
+
+    /// <summary>The highest value of one channel (0 red … 3 alpha) anywhere in the picture as it is now.</summary>
+    public byte Highest(Engine.Texture2D texture, int channel)
+    {
+        if (!_entries.TryGetValue(texture, out var e))
+        {
+            Get(texture);
+            e = _entries[texture];
+        }
+        if (e.HighestVersion != texture.Version)
+        {
+            e.HighestVersion = texture.Version;
+            Array.Clear(e.Highest);
+            var data = RgbaBytes(texture);
+            for (var i = 0; i + 3 < data.Length; i += 4)
+                for (var c = 0; c < 4; c++)
+                    if (data[i + c] > e.Highest[c]) e.Highest[c] = data[i + c];
+        }
+        return e.Highest[channel];
     }
 
     private void Upload(Engine.Texture2D texture, Entry e)

@@ -57,6 +57,29 @@ public class GpuCacheTests
     }
 
     [SkippableFact]
+    public void A_pictures_highest_values_follow_its_painting_in_either_byte_order()
+    {
+        InWindow(() =>
+        {
+            using var cache = new TextureCache();
+            cache.Init();
+            foreach (var format in new[] { TextureFormat.RGBA32, TextureFormat.ARGB32 })
+            {
+                var mask = new Engine.Texture2D(8, 8, format);
+                mask.Fill(new Color32(0, 0, 0, 0));
+                mask.Apply();
+                cache.BeginFrame();
+                Assert.Equal((0, 0), (cache.Highest(mask, 0), cache.Highest(mask, 3)));
+
+                // Painted after its upload in the same frame: the answer must not wait for the next upload.
+                mask.SetPixel(3, 5, new Engine.Color(1f, 0f, 0f, 0.5f));
+                mask.Apply();
+                Assert.Equal((255, 0, 128), (cache.Highest(mask, 0), cache.Highest(mask, 1), cache.Highest(mask, 3)));
+            }
+        });
+    }
+
+    [SkippableFact]
     public void A_mesh_is_uploaded_again_after_an_edit_and_one_too_big_for_short_indices_is_drawn_unindexed()
     {
         InWindow(() =>

@@ -9,6 +9,10 @@ internal static class LockMeshBuilder
 {
     private const int Sides = 6;
 
+    /// <summary>A ring at every second point of the strand: the lock bends gently over that stretch,
+    /// and hair is most of a customer's triangles.</summary>
+    private const int RingStride = 2;
+
     /// <summary>Thickness of a lock as a share of its width.</summary>
     private const float Flatness = 0.34f;
 
@@ -16,8 +20,10 @@ internal static class LockMeshBuilder
     {
         var data = new MeshData();
         var total = strand.Points.Count - 1;
-        for (var i = from; i <= to; i++)
+        var rings = 0;
+        for (var i = from; i <= to; i = i == to ? to + 1 : Math.Min(i + RingStride, to))
         {
+            rings++;
             var p = strand.Points[i];
             var next = strand.Points[Math.Min(i + 1, total)];
             var prev = strand.Points[Math.Max(i - 1, 0)];
@@ -41,7 +47,6 @@ internal static class LockMeshBuilder
                 data.AddVertex(Vector3.Transform(p + offset, toLocal), Vector3.TransformNormal(normal, toLocal), uv, new Color(c, c, c, 1f));
             }
         }
-        var rings = to - from + 1;
         for (var r = 0; r + 1 < rings; r++)
         for (var k = 0; k < Sides; k++)
         {
