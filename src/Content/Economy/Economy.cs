@@ -21,7 +21,7 @@ public sealed class Economy : DataAsset
     /// <summary>How much more each skin costs once <see cref="SkinPrices"/> runs out.</summary>
     public float SkinPriceStep;
 
-    /// <summary>Each skin type the shop sells and the first level its tab appears, in tab order.</summary>
+    /// <summary>Each skin type the shop sells and the first level its tab appears.</summary>
     public List<SkinOffer> SkinOffers = new();
 
     /// <summary>The price of each salon build, by the build set's path ("Salon/01/A_ReceptionDesk").</summary>

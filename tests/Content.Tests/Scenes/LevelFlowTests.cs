@@ -48,11 +48,11 @@ public class LevelFlowTests : IDisposable
     [InlineData(1, "Level01", 1)]
     [InlineData(3, "Level03", 1)]
     [InlineData(13, "Level10", 1)]
-    [InlineData(46, "Level46", 1)]
-    [InlineData(47, "Level04", 2)]
-    [InlineData(89, "Level46", 2)]
-    [InlineData(90, "Level04", 3)]
-    [InlineData(1000, "Level09", 24)]
+    [InlineData(51, "Level51", 1)]
+    [InlineData(52, "Level04", 2)]
+    [InlineData(99, "Level51", 2)]
+    [InlineData(100, "Level04", 3)]
+    [InlineData(1000, "Level40", 21)]
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.
