@@ -34,5 +34,6 @@ public static class ProcessState
         Oxlo.Events.EventDispatcher.ResetState();
         Oxlo.Privacy.PrivacyPolicy.ResetState();
         Services.Reset();
+        Economy.ResetState();
     }
 }

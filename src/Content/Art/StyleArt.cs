@@ -4,7 +4,8 @@ namespace Content;
 
 /// <summary>
 /// The pictures of the new hair styles (style buttons and the customer's wish) and of the jewels,
-/// registered as sprites under "Art/UI/Styles/…" and "Art/UI/Jewels/…".
+/// registered as sprites under "Art/UI/Styles/…" and "Art/UI/Jewels/…". Each also comes ticked off
+/// (name + "Done") for the day strip, which marks the wishes of the day already met.
 /// </summary>
 internal static class StyleArt
 {
@@ -22,13 +23,28 @@ internal static class StyleArt
             {
                 var (g, i) = (gender, id);
                 InterfaceArt.Add("Styles/" + g + StyleHairs.Names(g)[i], 176, 176, k => StyleFace(k, g, i));
+                InterfaceArt.Add("Styles/" + g + StyleHairs.Names(g)[i] + DoneSuffix, 176, 176, k => Done(k, () => StyleFace(k, g, i)));
             }
         foreach (var jewel in jewels)
         {
             var j = jewel;
             InterfaceArt.Add($"Jewels/Jewel{j.ToolId}", 176, 176, k => JewelFace(k, j, false));
             InterfaceArt.Add($"Jewels/Jewel{j.ToolId}Active", 176, 176, k => JewelFace(k, j, true));
+            InterfaceArt.Add($"Jewels/Jewel{j.ToolId}{DoneSuffix}", 176, 176, k => Done(k, () => JewelFace(k, j, false)));
         }
+    }
+
+    public const string DoneSuffix = "Done";
+
+    /// <summary>The picture over a mint disc with a tick in its corner, as the day strip's own style icons.</summary>
+    private static void Done(ArtCanvas k, Action face)
+    {
+        var r = k.Width / 2f - 14;
+        face();
+        k.Fill(Ring(k.Centre, r - 4, 5), Palette.Mint);
+        var badge = k.Centre + new Vector2(r * 0.62f, -r * 0.62f);
+        k.Fill(Circle(badge, 26), Palette.Mint);
+        Glyphs.Check(k, badge, 44, Palette.White);
     }
 
     private static void StyleFace(ArtCanvas k, GenderType gender, int id)

@@ -6,7 +6,8 @@ namespace Content;
 
 /// <summary>
 /// At a level's start, when the wallet reaches the next skin on offer, the built-in player opens the
-/// shop, buys (the spin picks the skin), and closes it again; once a level at most.
+/// shop, turns to the tab of the cheapest skin it can pay for, buys (the spin picks the skin), and
+/// closes it again; once a level at most.
 /// </summary>
 public sealed class ShopVisitStrategy : IAutoplayStrategy
 {
@@ -33,6 +34,12 @@ public sealed class ShopVisitStrategy : IAutoplayStrategy
             finger.Wait(10);
             return true;
         }
+        if (!_bought && CheapestTab() is { } tab)
+        {
+            var rect = RectTransform.Of(tab.SceneObject).ScreenRect;
+            finger.Tap(rect.Position + rect.Size / 2).Wait(10);
+            return true;
+        }
         if (!_bought && ScreenTargets.Centre("Buy") is { } buy)
         {
             _bought = true;
@@ -44,12 +51,20 @@ public sealed class ShopVisitStrategy : IAutoplayStrategy
         return true;
     }
 
-    private static bool Affordable()
+    private static bool Affordable() => Offered() is { Count: > 0 } types && Prices() is { } prices && Money.Value >= prices.GetMinPrice(types);
+
+    /// <summary>The tab to open first: none when the open one already sells the cheapest skin.</summary>
+    private static Tabmark? CheapestTab()
     {
-        var offer = Assets.Load<SkinTypeList>(SkinCatalog.OfferPath);
-        var prices = Assets.Load<PricePolicy>(SkinCatalog.PricesPath);
-        if (offer == null || prices == null) return false;
-        var types = offer.GetAvailableSkinTypes().Where(SkinStorage.Contains).ToList();
-        return types.Count > 0 && Money.Value >= prices.GetMinPrice(types);
+        var tabs = ScreenTargets.Find<SkinTabController>();
+        if (tabs == null || Prices() is not { } prices || Offered() is not { } types) return null;
+        var cheapest = types.Where(t => SkinStorage.GetIdsByState(t, false).Count > 0).MinBy(t => prices.GetPrice(t));
+        if (cheapest == null || cheapest == tabs.SelectedType) return null;
+        return tabs.Tabs.FirstOrDefault(t => t.SkinType == cheapest && t.SceneObject.ActiveInHierarchy);
     }
+
+    private static List<SkinType>? Offered() =>
+        Assets.Load<SkinTypeList>(SkinCatalog.OfferPath)?.GetAvailableSkinTypes().Where(SkinStorage.Contains).ToList();
+
+    private static PricePolicy? Prices() => Assets.Load<PricePolicy>(SkinCatalog.PricesPath);
 }

@@ -1,8 +1,8 @@
 namespace Content;
 
 /// <summary>
-/// The designers' check: the task list and every level plan of the built-in content and of extra content
-/// folders, judged as the loader judges them, with every problem named.
+/// The designers' check: the task list, the economy and every level plan of the built-in content and of
+/// extra content folders, judged as the game judges them, with every problem named.
 /// </summary>
 public static class ContentCheck
 {
@@ -26,6 +26,11 @@ public static class ContentCheck
         var list = Assets.LoadChecked<TaskList>(TaskList.AssetPath, listProblems);
         if (list != null) listProblems.AddRange(list.Problems());
         problems.AddRange(listProblems.Select(p => $"{TaskList.AssetPath}: {p}"));
+
+        var economyProblems = new List<string>();
+        var economy = Assets.LoadChecked<Economy>(Economy.AssetPath, economyProblems);
+        if (economy != null) economyProblems.AddRange(economy.Problems());
+        problems.AddRange(economyProblems.Select(p => $"{Economy.AssetPath}: {p}"));
 
         var listed = list?.TaskNames?.Where(n => !string.IsNullOrWhiteSpace(n)).Distinct().ToList() ?? [];
         var paths = listed.Select(n => PlanFolder + "/" + n).ToList();

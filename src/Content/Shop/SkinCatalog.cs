@@ -7,7 +7,8 @@ namespace Content;
 /// The skins the shop sells, made in code: four types (scissors, trimmer, salon chair, wallpaper), six
 /// skins each. Skin 01 of every type is the look the game has without the shop, so a fresh save looks
 /// the same. A skin is a <see cref="SkinSet"/> at "Skins/Type/Name" with its shop face at ".../NameStore";
-/// a null material keeps the renderer's own material in that slot.
+/// a null material keeps the renderer's own material in that slot. Prices and the level each tab first
+/// appears come from the economy (<see cref="Economy"/>).
 /// </summary>
 public static class SkinCatalog
 {
@@ -51,7 +52,7 @@ public static class SkinCatalog
 
     public static void Register()
     {
-        foreach (var (type, _) in Types) RegisterType(type);
+        foreach (var type in TypeNames) RegisterType(type);
         for (var i = 0; i < ScissorsLooks.Length; i++)
         {
             var l = ScissorsLooks[i];
@@ -75,19 +76,22 @@ public static class SkinCatalog
         }
         Assets.Register(OfferPath, () =>
         {
+            // Without a sound economy every tab is open from the first level.
+            var economy = Economy.Load();
             var list = new SkinTypeList();
-            foreach (var (type, level) in Types)
-                list._skinsByLevel.Add(new SkinByLevel { Skin = Assets.Load<SkinType>(TypePath(type)), LevelId = level });
+            foreach (var type in TypeNames)
+                list._skinsByLevel.Add(new SkinByLevel { Skin = Assets.Load<SkinType>(TypePath(type)), LevelId = economy?.OfferLevel(type) ?? 1 });
             return list;
         });
-        // A visit pays about 60–90 coins, so with the salon's builds beside them a skin comes every few levels.
-        Assets.Register(PricesPath, () => new PricePolicy { _fixedPrices = { 150, 200, 250, 300, 400 }, _grownStep = 100 });
+        Assets.Register(PricesPath, () => Economy.Load() is { } economy
+            ? new PricePolicy { _fixedPrices = [.. economy.SkinPrices], _grownStep = economy.SkinPriceStep }
+            : new PricePolicy());
     }
 
-    /// <summary>Each type and the first level its tab appears.</summary>
-    public static readonly (string Type, int Level)[] Types = { (Scissors, 2), (Chair, 3), (Trimmer, 5), (Wallpaper, 7) };
+    /// <summary>The types the shop sells, in tab order.</summary>
+    public static readonly string[] TypeNames = { Scissors, Chair, Trimmer, Wallpaper };
 
-    public static IEnumerable<SkinType> AllTypes() => Types.Select(t => Assets.Load<SkinType>(TypePath(t.Type))).OfType<SkinType>();
+    public static IEnumerable<SkinType> AllTypes() => TypeNames.Select(t => Assets.Load<SkinType>(TypePath(t))).OfType<SkinType>();
 
     /// <summary>Every type the storage keeps: the shop's and the salon's furniture, which only the build plan brings.</summary>
     public static IEnumerable<SkinType> StorageTypes() => AllTypes().Concat(SalonSkins.Types());

@@ -24,9 +24,11 @@ public class ColoringPlayTests : IDisposable
         return null;
     }
 
-    private GameSession Play(int level, IPointerSource? pointer = null)
+    /// <summary>A session on the level that plays <paramref name="plan"/>, numbered as the task list places it.</summary>
+    private GameSession Play(string plan, out int level, IPointerSource? pointer = null)
     {
         var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 3, Pointer = pointer ?? new AutoPlayer() });
+        level = Assets.Load<TaskList>(TaskList.AssetPath)!.TaskNames.IndexOf(plan) + 1;
         Store.SetInt(LevelInfo.LevelIdKey, level);
         return session;
     }
@@ -42,11 +44,11 @@ public class ColoringPlayTests : IDisposable
         .Select(m => float.Parse(m[(m.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
 
     [Theory]
-    [InlineData(13)]
-    [InlineData(14)]
-    public void The_built_in_player_dyes_the_wanted_area_in_a_wanted_colour_and_finishes_the_level(int level)
+    [InlineData("Level13")]
+    [InlineData("Level14")]
+    public void The_built_in_player_dyes_the_wanted_area_in_a_wanted_colour_and_finishes_the_level(string planName)
     {
-        using var session = Play(level);
+        using var session = Play(planName, out var level);
         Texture2D? paint = null;
         Texture2D? wanted = null;
         for (var frame = 0; frame < 9000 && LevelInfo.LevelId == level; frame++)
@@ -61,7 +63,7 @@ public class ColoringPlayTests : IDisposable
         Assert.True(LevelInfo.LevelId > level, "the level did not end:\n" + string.Join("\n", _log.Messages.TakeLast(30)));
         Assert.Equal(100f, ColoringVerdicts[^1]);
         Assert.Contains("Tool switch to 0", _log.Messages);
-        var plan = Assets.Load<LevelTask>($"Levels/Level{level}")!;
+        var plan = Assets.Load<LevelTask>("Levels/" + planName)!;
         var dyes = plan.ColorigTask.Select(c => c.DrawColor).ToHashSet();
         var painted = paint!.GetPixels32();
         var want = wanted!.GetPixels32();
@@ -78,11 +80,11 @@ public class ColoringPlayTests : IDisposable
     {
         var strategies = AutoPlayer.DefaultStrategies();
         strategies.OfType<ColoringStrategy>().Single().Careless = true;
-        using var session = Play(13, new AutoPlayer(strategies));
-        for (var frame = 0; frame < 9000 && LevelInfo.LevelId == 13; frame++) session.Step();
+        using var session = Play("Level13", out var level, new AutoPlayer(strategies));
+        for (var frame = 0; frame < 9000 && LevelInfo.LevelId == level; frame++) session.Step();
 
         AssertNoErrors();
-        Assert.True(LevelInfo.LevelId > 13, "the level did not end");
+        Assert.True(LevelInfo.LevelId > level, "the level did not end");
         Assert.Equal(0f, ColoringVerdicts[^1]);
         Assert.Contains(_log.Messages, m => m.StartsWith("FillTexture->SetColor: ", StringComparison.Ordinal) && !m.EndsWith("RGBA(241, 91, 181, 255)", StringComparison.Ordinal));
     }
@@ -90,10 +92,10 @@ public class ColoringPlayTests : IDisposable
     [Fact]
     public void The_mixer_level_pours_toward_the_wanted_shade_before_the_hair_is_dyed()
     {
-        using var session = Play(15);
+        using var session = Play("Level15", out var level);
         var closest = float.MinValue;
         var swirled = false;
-        for (var frame = 0; frame < 9000 && LevelInfo.LevelId == 15; frame++)
+        for (var frame = 0; frame < 9000 && LevelInfo.LevelId == level; frame++)
         {
             session.Step();
             if (LevelInfo.CurrentStage != StageType.ColorMixer) continue;
@@ -105,7 +107,7 @@ public class ColoringPlayTests : IDisposable
         }
 
         AssertNoErrors();
-        Assert.True(LevelInfo.LevelId > 15, "the level did not end:\n" + string.Join("\n", _log.Messages.TakeLast(30)));
+        Assert.True(LevelInfo.LevelId > level, "the level did not end:\n" + string.Join("\n", _log.Messages.TakeLast(30)));
         Assert.True(closest > 0.9f, $"the bowl came only {closest} close");
         Assert.True(swirled, "the fluid never moved with the pour");
         Assert.Contains("Stage started: Coloring", _log.Messages);

@@ -13,7 +13,7 @@ public class ToolMenuPickTests : IDisposable
     public void In_the_mohawk_level_the_menu_shows_the_tools_it_brings_and_the_pick_is_the_tool_that_comes()
     {
         using var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 3, Pointer = new AutoPlayer() });
-        Store.SetInt(LevelInfo.LevelIdKey, 10);
+        Store.SetInt(LevelInfo.LevelIdKey, Assets.Load<TaskList>(TaskList.AssetPath)!.TaskNames.IndexOf("Level10") + 1);
         // The menu alone: the first-time trimmer lesson (which starts the rig from tool 0) was played.
         Store.SetInt(TrimmerLessonStart.DoneKey, 1);
         List<ToolButton>? offered = null;

@@ -49,8 +49,8 @@ public class TaskListTests : IDisposable
     [InlineData(1, "Level01")]
     [InlineData(3, "Level03")]
     [InlineData(4, "Level04")]
-    [InlineData(13, "Level13")]
-    [InlineData(23, "Level04")]
+    [InlineData(13, "Level10")]
+    [InlineData(52, "Level04")]
     public void A_stray_plan_in_a_content_folder_changes_no_level(int level, string plan)
     {
         var content = Content(("Levels/Bonus.json", GoodPlan), ("Levels/Aaa.json", GoodPlan));
@@ -89,7 +89,7 @@ public class TaskListTests : IDisposable
         var report = ContentCheck.Run([]);
         Assert.Empty(report.Problems);
         Assert.Empty(report.Notes);
-        Assert.Equal(22, report.PlansChecked);
+        Assert.Equal(51, report.PlansChecked);
     }
 
     [Fact]

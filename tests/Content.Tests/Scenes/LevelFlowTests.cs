@@ -47,12 +47,12 @@ public class LevelFlowTests : IDisposable
     [Theory]
     [InlineData(1, "Level01", 1)]
     [InlineData(3, "Level03", 1)]
-    [InlineData(12, "Level12", 1)]
-    [InlineData(22, "Level22", 1)]
-    [InlineData(23, "Level04", 2)]
-    [InlineData(41, "Level22", 2)]
-    [InlineData(42, "Level04", 3)]
-    [InlineData(1000, "Level12", 53)]
+    [InlineData(13, "Level10", 1)]
+    [InlineData(51, "Level51", 1)]
+    [InlineData(52, "Level04", 2)]
+    [InlineData(99, "Level51", 2)]
+    [InlineData(100, "Level04", 3)]
+    [InlineData(1000, "Level40", 21)]
     public void The_saved_level_number_chooses_the_plan_and_loop(int levelId, string plan, int loop)
     {
         // The start scene reads the number one frame after it starts.

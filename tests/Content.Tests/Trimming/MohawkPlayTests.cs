@@ -4,7 +4,7 @@ namespace Content.Tests.Trimming;
 
 public class MohawkPlayTests : IDisposable
 {
-    private const int Level = 10;
+    private const string Plan = "Level10";
     private const float EdgeDegrees = 1.5f;
     private readonly string _dir = Directory.CreateTempSubdirectory("mohawk").FullName;
     private readonly CaptureLogSink _log = new();
@@ -24,11 +24,12 @@ public class MohawkPlayTests : IDisposable
     public void The_built_in_player_shaves_both_sides_and_leaves_the_strip_then_finishes_the_level()
     {
         using var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 5, Pointer = new AutoPlayer() });
-        Store.SetInt(LevelInfo.LevelIdKey, Level);
+        var level = Assets.Load<TaskList>(TaskList.AssetPath)!.TaskNames.IndexOf(Plan) + 1;
+        Store.SetInt(LevelInfo.LevelIdKey, level);
         Texture2D? hairMask = null;
         List<CurlState>? curls = null;
         var stages = new List<StageType>();
-        for (var frame = 0; frame < 12000 && LevelInfo.LevelId == Level; frame++)
+        for (var frame = 0; frame < 12000 && LevelInfo.LevelId == level; frame++)
         {
             session.Step();
             if (stages.Count == 0 || stages[^1] != LevelInfo.CurrentStage) stages.Add(LevelInfo.CurrentStage);
@@ -38,13 +39,13 @@ public class MohawkPlayTests : IDisposable
 
         var errors = _log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
-        Assert.True(LevelInfo.LevelId > Level, "the level did not end:\n" + string.Join("\n", _log.Messages.TakeLast(30)));
+        Assert.True(LevelInfo.LevelId > level, "the level did not end:\n" + string.Join("\n", _log.Messages.TakeLast(30)));
         Assert.Contains(StageType.TrimmingMohawkPrepare, stages);
         Assert.Equal(2, _log.Messages.Count(m => m.StartsWith("Draw FirstPoint at ")));
 
         Assert.NotNull(hairMask);
         var shaved = hairMask!.GetPixels32();
-        var trimmerMask = Assets.Load<LevelTask>($"Levels/Level{Level:00}")!.TrimmerMask!.GetPixels32();
+        var trimmerMask = Assets.Load<LevelTask>("Levels/" + Plan)!.TrimmerMask!.GetPixels32();
         var painted = Enumerable.Range(0, shaved.Length).Where(i => shaved[i].R > 127).ToList();
         Assert.All(painted, i => Assert.True(trimmerMask[i].A > 128, $"shaved outside the mask at pixel {i}"));
 

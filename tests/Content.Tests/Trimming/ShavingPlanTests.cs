@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Content;
 using Content.Tests.Customers;
 
@@ -25,9 +26,11 @@ public class ShavingPlanTests
         Assert.Equal([StageType.Reward], plan.Branches[^1].Stages);
         if (!types.Contains(BranchType.Trimming) && !types.Contains(BranchType.Shaving)) return;
 
-        Assert.Equal(BranchType.Cutting, types[0]);
+        // Either the visit is that one work alone, or the haircut comes first and leaves the nape short.
+        Assert.True(types.Count == 2 || types[0] == BranchType.Cutting, string.Join(", ", types));
 
-        Assert.True(int.Parse(name["Level".Length..]) > 3, "the tutorials only cut");
+        var tasks = JsonSerializer.Deserialize<TaskList>(File.ReadAllText(Path.Combine(ContentPaths.BuiltInRoot, "TaskList.json")), Assets.JsonOptions)!;
+        Assert.True(tasks.TaskNames.IndexOf(name) >= tasks.TutorialLevelCount, "the tutorials only cut");
         Assert.DoesNotContain(BranchType.None, types[..^1]);
         Assert.NotNull(plan.TrimmerMask);
         Assert.NotNull(plan.TrimmerPreview);

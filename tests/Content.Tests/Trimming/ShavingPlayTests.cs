@@ -16,11 +16,12 @@ public class ShavingPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, StageType.TrimmingNeak)]
-    [InlineData(7, StageType.Shaving)]
-    public void The_built_in_player_shaves_only_inside_the_levels_mask_and_finishes_the_level(int level, StageType stage)
+    [InlineData("Level05", StageType.TrimmingNeak)]
+    [InlineData("Level07", StageType.Shaving)]
+    public void The_built_in_player_shaves_only_inside_the_levels_mask_and_finishes_the_level(string plan, StageType stage)
     {
         using var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 5, Pointer = new AutoPlayer() });
+        var level = Assets.Load<TaskList>(TaskList.AssetPath)!.TaskNames.IndexOf(plan) + 1;
         Store.SetInt(LevelInfo.LevelIdKey, level);
         Texture2D? hairMask = null;
         for (var frame = 0; frame < 9000 && LevelInfo.LevelId == level; frame++)
@@ -36,7 +37,7 @@ public class ShavingPlayTests : IDisposable
         Assert.Contains(_log.Messages, m => m.StartsWith("Trimmer effect ready, point count: "));
 
         Assert.NotNull(hairMask);
-        var trimmerMask = Assets.Load<LevelTask>($"Levels/Level{level:00}")!.TrimmerMask!.GetPixels32();
+        var trimmerMask = Assets.Load<LevelTask>("Levels/" + plan)!.TrimmerMask!.GetPixels32();
         var shaved = hairMask!.GetPixels32();
         var painted = Enumerable.Range(0, shaved.Length).Where(i => shaved[i].R > 127).ToList();
         Assert.True(painted.Count > 500, $"only {painted.Count} pixels shaved");

@@ -72,12 +72,12 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_run_plays_the_saved_level_and_writes_the_log()
     {
-        Run("--data-dir", _dir, "store", "set", "LevelId", "int", "23");
+        Run("--data-dir", _dir, "store", "set", "LevelId", "int", "52");
         var (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", _dir, "--consent", "accept");
         Assert.Equal(0, code);
         Assert.Equal("", err);
         var log = File.ReadAllLines(Path.Combine(_dir, "log.txt"));
-        Assert.Contains(log, l => l.EndsWith(" [Info] LevelInfo 23  task:Level04  loop:2"));
+        Assert.Contains(log, l => l.EndsWith(" [Info] LevelInfo 52  task:Level04  loop:2"));
         Assert.Contains(log, l => l.EndsWith(" [Info] Scene loaded, level initialize ..."));
         // The run is marked with what ran, and every line with its time.
         Assert.Matches(@"===== run started: HairSalon \S+, process \d+, arguments: --headless --frames 30 --data-dir ", log[0]);

@@ -25,6 +25,11 @@ public static class RewardScreenBuilder
         var style = rating.AddComponent<StyleRating>();
         var money = rating.AddComponent<RewardMoney>();
         money._rating = style;
+        if (Economy.Load() is { } economy)
+        {
+            money._branchPrice = economy.BranchPrice;
+            money._starsPrices = [.. economy.StarsPrices];
+        }
 
         var root = new SceneObject("RewardCanvas");
         var canvas = root.AddComponent<Canvas>();
