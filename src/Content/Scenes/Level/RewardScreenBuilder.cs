@@ -23,6 +23,7 @@ public static class RewardScreenBuilder
     {
         var rating = new SceneObject("Rating");
         var style = rating.AddComponent<StyleRating>();
+        rating.AddComponent<FinishedWorkRating>();
         var money = rating.AddComponent<RewardMoney>();
         money._rating = style;
         if (Economy.Load() is { } economy)
