@@ -46,9 +46,11 @@ public static class RaylibWindow
         var target = new SceneTarget(supersample ? 2 : 1);
         var backdrop = options.Backdrop ? new SceneTarget(supersample ? 2 : 1) : null;
         var cameras = new List<Camera>();
+        var portraits = new PortraitCapture();
         textures.Init();
         scene.Init();
         particles.Init();
+        portraits.Open();
 
         var times = new FrameTimes();
         var launch = new LaunchTimer();
@@ -84,6 +86,7 @@ public static class RaylibWindow
                     ScenesDrawn++;
                     redrew = true;
                 }
+                Guard(failures, "off-screen picture", () => portraits.TakeNext(scene));
                 Raylib.BeginDrawing();
                 var items = DrawList(runtime);
                 if (cameras.Count == 0 && items.Count == 0) LoadingSplash.Draw(Screen.Width, Screen.Height, fonts);
@@ -106,6 +109,7 @@ public static class RaylibWindow
             if (options.ReportFrameTimes) Log.Info(times.Summary());
             AudioOutput.UseNullDevice();
             audio?.Dispose();
+            portraits.Dispose();
             target.Dispose();
             backdrop?.Dispose();
             scene.Dispose();

@@ -113,6 +113,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         target.End();
     }
 
+    /// <summary>Everything <paramref name="camera"/> sees, still and moving, into whichever target is begun (off-screen pictures).</summary>
+    public void DrawView(Camera camera)
+    {
+        Collect(camera, 0, 0);
+        DrawCamera(camera, stillPass: true, livePass: true);
+        _collectedFor = null;
+    }
+
     /// <summary>How many times the backdrop was drawn anew (for tests and reports).</summary>
     public int BackdropsDrawn { get; private set; }
 
