@@ -1,40 +1,125 @@
+using System.Globalization;
 using Raylib_cs;
 using Texture2D = Engine.Texture2D;
 
 namespace Desktop;
 
 /// <summary>
-/// Draws the game's off-screen picture requests: one a frame, after the frame's scene, through the
-/// request's own camera into a target of the request's size, so the window's picture is untouched.
-/// The pixels come back bottom row first, which is the texture's own order.
+/// Draws the game's off-screen picture requests, one at a time, through the request's own camera
+/// into a target of the request's size, so the window's picture is untouched. A whole customer costs
+/// a software renderer more than a frame, so what the camera sees is frozen once (every piece where it
+/// stands then) and drawn a part a frame, then read back the frame after. Should a frozen piece be
+/// rebuilt or uploaded anew meanwhile (something moved or changed), the picture starts again; after
+/// <see cref="PatienceFrames"/> it is drawn whole in one frame rather than not at all.
 /// </summary>
 internal sealed class PortraitCapture : IDisposable
 {
+    /// <summary>Triangle corners drawn a frame: a part costs a software renderer a few milliseconds.</summary>
+    public const int IndicesPerFrame = 50_000;
+
+    public const int PatienceFrames = 300;
+
     private RenderTexture2D _target;
     private int _width, _height;
 
-    /// <summary>Milliseconds the last picture took to draw and read back.</summary>
-    public double LastMilliseconds { get; private set; }
+    private OffscreenPictures.Request? _current;
+    private List<DrawCall> _opaque = new();
+    private List<DrawCall> _transparent = new();
+    private (uint Vao, int Version)[] _frozenAs = [];
+    private int _next;
+    private int _waited;
+    private OffscreenPictures.Request? _drawn;
+
+    private readonly List<(double Picture, double Frame)> _taken = new();
+    private double? _thisFrame;
 
     public void Open() => OffscreenPictures.Supported = true;
 
+    /// <summary>One step a frame: read back the picture finished last frame, or draw the next part.</summary>
     public void TakeNext(SceneDrawer scene)
     {
-        if (OffscreenPictures.Next() is not { } request) return;
+        if (_drawn == null && _current == null && OffscreenPictures.PendingCount == 0) return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Texture2D? picture = null;
         try
         {
-            if (!request.Camera.IsDestroyed) picture = Draw(scene, request);
+            if (_drawn is { } drawn)
+            {
+                _drawn = null;
+                Texture2D? picture = null;
+                try
+                {
+                    picture = ReadBack(drawn);
+                }
+                finally
+                {
+                    drawn.Done(picture);
+                }
+                return;
+            }
+            _current ??= OffscreenPictures.Next();
+            if (_current is not { } request) return;
+            if (request.Camera.IsDestroyed)
+            {
+                Finish(done: false);
+                return;
+            }
+            DrawPart(scene, request);
+        }
+        catch
+        {
+            // A picture that failed is given up, so the next one is not stuck behind it.
+            if (_current != null) Finish(done: false);
+            throw;
         }
         finally
         {
-            LastMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            request.Done(picture);
+            _thisFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
     }
 
-    private Texture2D Draw(SceneDrawer scene, OffscreenPictures.Request request)
+    private void DrawPart(SceneDrawer scene, OffscreenPictures.Request request)
+    {
+        var camera = request.Camera;
+        camera.Aspect = (float)request.Width / request.Height;
+        var whole = ++_waited > PatienceFrames;
+        // The window's last sorting rebuilt merged pieces, or a frozen piece was uploaded anew: something moved.
+        var moved = scene.BatchRebuilds > 0 || Uploaded();
+        if (whole || moved) _next = 0;
+        if (_next == 0)
+        {
+            (_opaque, _transparent) = scene.ViewCalls(camera);
+            _frozenAs = _opaque.Select(c => (c.Mesh.Vao, c.Mesh.Version)).ToArray();
+            // While it moves nothing is drawn; the freeze also makes the rebuild count this view's own, so a
+            // scene that stopped moving (and so is not drawn anew) does not look as if it still moved.
+            if (moved && !whole) return;
+        }
+
+        var first = _next == 0;
+        var end = _next;
+        for (var indices = 0; end < _opaque.Count && (whole || end == _next || indices + Size(_opaque[end]) <= IndicesPerFrame); end++)
+            indices += Size(_opaque[end]);
+        var last = end >= _opaque.Count;
+
+        Begin(request);
+        if (first) Raylib.ClearBackground(SceneDrawer.ToRaylib(camera.BackgroundColor));
+        scene.DrawPart(camera, _opaque.GetRange(_next, end - _next), last ? _transparent : null);
+        Raylib.EndTextureMode();
+        _next = end;
+        if (last) Finish(done: true);
+    }
+
+    private static int Size(in DrawCall c) => c.Mesh.SubMeshes[c.SubMesh].Count;
+
+    // A frozen piece uploaded anew since no longer shows the frozen moment.
+    private bool Uploaded()
+    {
+        if (_next == 0) return false;
+        for (var i = 0; i < _opaque.Count; i++)
+            if (_opaque[i].Mesh.Vao != _frozenAs[i].Vao || _opaque[i].Mesh.Version != _frozenAs[i].Version) return true;
+        return false;
+    }
+
+    private void Begin(OffscreenPictures.Request request)
     {
         if (_target.Id == 0 || _width != request.Width || _height != request.Height)
         {
@@ -42,21 +127,30 @@ internal sealed class PortraitCapture : IDisposable
             _target = Raylib.LoadRenderTexture(request.Width, request.Height);
             (_width, _height) = (request.Width, request.Height);
         }
-        var camera = request.Camera;
-        camera.Aspect = (float)request.Width / request.Height;
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(SceneDrawer.ToRaylib(camera.BackgroundColor));
-        scene.DrawView(camera);
-        Raylib.EndTextureMode();
+    }
 
+    private void Finish(bool done)
+    {
+        var request = _current!;
+        _current = null;
+        (_next, _waited) = (0, 0);
+        _opaque = new List<DrawCall>();
+        _transparent = new List<DrawCall>();
+        if (done) _drawn = request;
+        else request.Done(null);
+    }
+
+    private Texture2D ReadBack(OffscreenPictures.Request request)
+    {
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
-            var texture = new Texture2D(request.Width, request.Height) { Name = camera.Name };
+            // Render targets keep the bottom row first, as textures do.
+            var texture = new Texture2D(request.Width, request.Height) { Name = request.Camera.Name };
             unsafe
             {
-                var bytes = new ReadOnlySpan<byte>(image.Data, request.Width * request.Height * 4);
-                texture.LoadRawTextureData(bytes);
+                texture.LoadRawTextureData(new ReadOnlySpan<byte>(image.Data, request.Width * request.Height * 4));
             }
             // What the camera sees is opaque; a see-through pixel in a saved picture would only puzzle a viewer.
             var data = texture.GetRawData();
@@ -70,9 +164,27 @@ internal sealed class PortraitCapture : IDisposable
         }
     }
 
+    /// <summary>Notes how long the whole frame took, when it worked on a picture.</summary>
+    public void AfterFrame(double frameMilliseconds)
+    {
+        if (_thisFrame is { } picture) _taken.Add((picture, frameMilliseconds));
+        _thisFrame = null;
+    }
+
+    /// <summary>The frame-time report's line on the frames that worked on a picture.</summary>
+    public string Summary()
+    {
+        if (_taken.Count == 0) return "Off-screen pictures: none taken";
+        var frames = _taken.Select(t => t.Frame).Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Off-screen pictures: {_taken.Count} frames drew a part or read one back, {_taken.Average(t => t.Picture):F2} ms of that work on average ({_taken.Max(t => t.Picture):F2} ms at most); those frames took {frames[frames.Length / 2]:F2} ms at the median, {frames[^1]:F2} ms at most");
+    }
+
     public void Dispose()
     {
         OffscreenPictures.Supported = false;
+        _current?.Done(null);
+        _current = null;
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
     }

@@ -98,6 +98,7 @@ public static class RaylibWindow
                 Raylib.EndDrawing();
 
                 if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds, redrew);
+                portraits.AfterFrame(watch.Elapsed.TotalMilliseconds);
                 if (launch.AfterFrame()) options.WhenPlayable?.Invoke();
                 WaitForNextFrame(watch);
                 if (options.Frames is { } n && frame >= n) break;
@@ -106,7 +107,11 @@ public static class RaylibWindow
         finally
         {
             BackdropsDrawn = scene.BackdropsDrawn;
-            if (options.ReportFrameTimes) Log.Info(times.Summary());
+            if (options.ReportFrameTimes)
+            {
+                Log.Info(times.Summary());
+                Log.Info(portraits.Summary());
+            }
             AudioOutput.UseNullDevice();
             audio?.Dispose();
             portraits.Dispose();

@@ -113,11 +113,30 @@ internal sealed unsafe class SceneDrawer : IDisposable
         target.End();
     }
 
-    /// <summary>Everything <paramref name="camera"/> sees, still and moving, into whichever target is begun (off-screen pictures).</summary>
-    public void DrawView(Camera camera)
+    /// <summary>
+    /// What <paramref name="camera"/> sees as calls in drawing order, opaque then see-through: an off-screen
+    /// picture drawn over several frames freezes them once and draws them in parts with <see cref="DrawPart"/>.
+    /// </summary>
+    internal (List<DrawCall> Opaque, List<DrawCall> Transparent) ViewCalls(Camera camera)
     {
         Collect(camera, 0, 0);
-        DrawCamera(camera, stillPass: true, livePass: true);
+        _collectedFor = null;
+        return ([.. _opaqueStill, .. _opaque], [.. _transparent]);
+    }
+
+    /// <summary>Merged pieces rebuilt by the latest sorting of a view: something in them moved or changed.</summary>
+    internal int BatchRebuilds => _batcher.Rebuilds;
+
+    /// <summary>Draws part of <see cref="ViewCalls"/> into whichever target is begun; the see-through calls and particles go with the last part.</summary>
+    internal void DrawPart(Camera camera, List<DrawCall> opaque, List<DrawCall>? transparent)
+    {
+        _opaqueStill.Clear();
+        _opaqueStill.AddRange(opaque);
+        _opaque.Clear();
+        _transparent.Clear();
+        if (transparent != null) _transparent.AddRange(transparent);
+        _collectedFor = camera;
+        DrawCamera(camera, stillPass: true, livePass: transparent != null);
         _collectedFor = null;
     }
 
