@@ -1,9 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Opens an existing folder with the desktop's opener program. The path is made absolute and handed
-/// over as one argument; one that does not name a folder, or that begins with a dash the opener would
-/// take for an option, is refused.
+/// Opens an existing folder with the desktop's opener program. The path is made absolute (so it can
+/// never pass for an option) and handed over as one argument; one that does not name a folder is refused.
 /// </summary>
 public sealed class SystemFolderOpener : IFolderOpener
 {
@@ -19,7 +18,7 @@ public sealed class SystemFolderOpener : IFolderOpener
         {
             return false;
         }
-        return !full.StartsWith('-') && Directory.Exists(full);
+        return Directory.Exists(full);
     }
 
     public bool OpenFolder(string folder)

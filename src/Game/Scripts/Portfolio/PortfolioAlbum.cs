@@ -73,7 +73,8 @@ public static class PortfolioAlbum
     {
         Task[] pending;
         lock (Gate) pending = Writes.ToArray();
-        return Task.WaitAll(pending, milliseconds);
+        // A write that failed has failed for good; waiting only cares that it ended.
+        return Task.WhenAll(pending).ContinueWith(_ => { }, TaskScheduler.Default).Wait(milliseconds);
     }
 
     public static string PathOf(string fileName) => Path.Combine(Folder, fileName);

@@ -24,7 +24,7 @@ public static class PortfolioPictures
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WarnOnce(fileName, e is FileNotFoundException ? "it is missing" : e.Message);
+            WarnOnce(fileName, e is FileNotFoundException or DirectoryNotFoundException ? "it is missing" : e.Message);
         }
         catch (InvalidDataException e)
         {

@@ -40,7 +40,7 @@ public sealed class PortfolioRecorder : Component
         // The next customer may be called before the last picture is on disk; it is not lost for that.
         if (_closed && !_committed)
         {
-            Task.WaitAll(_writes.Values.ToArray(), 3000);
+            PortfolioAlbum.WaitForWrites(3000);
             Commit();
         }
     }
