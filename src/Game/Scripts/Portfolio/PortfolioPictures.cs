@@ -9,32 +9,38 @@ public static class PortfolioPictures
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
     private static Texture2D? _placeholder;
 
-    /// <summary>The picture <paramref name="fileName"/> of the portfolio folder, or null when it cannot be shown.</summary>
-    public static Texture2D? TryLoad(string? fileName)
+    /// <summary>
+    /// Reads the picture <paramref name="fileName"/> of the portfolio folder: the picture, or null and why
+    /// it cannot be shown. Logs nothing, so it may run on a worker thread; <see cref="Show"/> reports it.
+    /// </summary>
+    public static (Texture2D? Picture, string? Why) Read(string? fileName)
     {
-        if (fileName == null) return null;
-        if (fileName.IndexOfAny(['/', '\\']) >= 0 || fileName is "." or "..")
-        {
-            WarnOnce(fileName, "its name is not a file of the portfolio");
-            return null;
-        }
+        if (fileName == null) return (null, null);
+        if (fileName.IndexOfAny(['/', '\\']) >= 0 || fileName is "." or "..") return (null, "its name is not a file of the portfolio");
         try
         {
-            return PngCodec.Decode(File.ReadAllBytes(PortfolioAlbum.PathOf(fileName)), fileName);
+            return (PngCodec.Decode(File.ReadAllBytes(PortfolioAlbum.PathOf(fileName)), fileName), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WarnOnce(fileName, e is FileNotFoundException or DirectoryNotFoundException ? "it is missing" : e.Message);
+            return (null, e is FileNotFoundException or DirectoryNotFoundException ? "it is missing" : e.Message);
         }
         catch (InvalidDataException e)
         {
-            WarnOnce(fileName, "it is damaged: " + e.Message);
+            return (null, "it is damaged: " + e.Message);
         }
-        return null;
+    }
+
+    /// <summary>What <see cref="Read"/> gave, as something to show: the placeholder (and one warning) when it failed.</summary>
+    public static Texture2D Show(string? fileName, (Texture2D? Picture, string? Why) read)
+    {
+        if (read.Picture != null) return read.Picture;
+        if (fileName != null && read.Why != null) WarnOnce(fileName, read.Why);
+        return Placeholder;
     }
 
     /// <summary>The picture, or the placeholder when it cannot be shown.</summary>
-    public static Texture2D Load(string? fileName) => TryLoad(fileName) ?? Placeholder;
+    public static Texture2D Load(string? fileName) => Show(fileName, Read(fileName));
 
     /// <summary>A grey card with a darker frame, shown for a picture that is missing or damaged.</summary>
     public static Texture2D Placeholder => _placeholder ??= PaintPlaceholder();
@@ -59,13 +65,9 @@ public static class PortfolioPictures
 
     private static void WarnOnce(string fileName, string why)
     {
-        lock (Warned)
-            if (!Warned.Add(fileName)) return;
+        if (!Warned.Add(fileName)) return;
         Log.Warning($"Portfolio: the picture '{fileName}' cannot be shown ({why}); a placeholder stands in.");
     }
 
-    public static void ResetState()
-    {
-        lock (Warned) Warned.Clear();
-    }
+    public static void ResetState() => Warned.Clear();
 }

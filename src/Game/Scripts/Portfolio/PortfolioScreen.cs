@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Portfolio;
@@ -6,11 +5,11 @@ namespace Portfolio;
 /// <summary>
 /// The portfolio: a scrolling grid of the visits' after pictures, newest first; a tap shows that
 /// visit's before and after side by side with its stars and work, and a button saves the pair as one
-/// picture. Pictures are read a few a frame, within a small time budget, so opening it never stalls a frame.
+/// picture. The grid's pictures are read on worker threads, a few at a time, so opening it never stalls a frame.
 /// </summary>
 public sealed class PortfolioScreen : Component
 {
-    public const double LoadBudgetMilliseconds = 4;
+    public const int ReadsAtOnce = 4;
 
     public ScrollRect? _scroll;
     public PortfolioTile? _tileEtalon;
@@ -30,6 +29,7 @@ public sealed class PortfolioScreen : Component
     private readonly List<PortfolioTile> _tiles = new();
     private PortfolioEntry? _shown;
     private int _nextToLoad;
+    private readonly List<(PortfolioTile Tile, Task<(Texture2D?, string?)> Read)> _reading = new();
 
     public IReadOnlyList<PortfolioTile> Tiles => _tiles;
 
@@ -89,12 +89,19 @@ public sealed class PortfolioScreen : Component
 
     protected override void OnUpdate()
     {
-        // Pictures in grid order, a few a frame.
-        var watch = Stopwatch.StartNew();
-        while (_nextToLoad < _tiles.Count && watch.Elapsed.TotalMilliseconds < LoadBudgetMilliseconds)
+        for (var i = _reading.Count - 1; i >= 0; i--)
+        {
+            var (tile, read) = _reading[i];
+            if (!read.IsCompleted) continue;
+            _reading.RemoveAt(i);
+            if (tile.IsAlive() && tile.Entry != null) tile.SetPicture(PortfolioPictures.Show(tile.Entry.After, read.Result));
+        }
+        // In grid order, newest first.
+        while (_reading.Count < ReadsAtOnce && _nextToLoad < _tiles.Count)
         {
             var tile = _tiles[_nextToLoad++];
-            if (tile.Entry != null) tile.SetPicture(PortfolioPictures.Load(tile.Entry.After));
+            var name = tile.Entry?.After;
+            _reading.Add((tile, Task.Run(() => PortfolioPictures.Read(name))));
         }
     }
 
@@ -130,6 +137,7 @@ public sealed class PortfolioScreen : Component
         foreach (var tile in _tiles)
             if (tile.IsAlive()) SceneObject.Destroy(tile.SceneObject);
         _tiles.Clear();
+        _reading.Clear();
         _nextToLoad = 0;
     }
 

@@ -8,13 +8,13 @@ public sealed class PortfolioTile : Component
 
     public PortfolioEntry? Entry { get; private set; }
 
-    public PortfolioScreen? Screen { get; private set; }
+    public PortfolioScreen? Owner { get; private set; }
 
     public bool HasPicture { get; private set; }
 
     public void Show(PortfolioScreen screen, PortfolioEntry entry)
     {
-        (Screen, Entry, HasPicture) = (screen, entry, false);
+        (Owner, Entry, HasPicture) = (screen, entry, false);
         _lostMark?.SceneObject.SetActive(!entry.Completed);
     }
 
@@ -26,6 +26,6 @@ public sealed class PortfolioTile : Component
 
     public void OnPress()
     {
-        if (Screen.IsAlive() && Entry != null) Screen!.ShowEntry(Entry);
+        if (Owner.IsAlive() && Entry != null) Owner!.ShowEntry(Entry);
     }
 }
