@@ -21,7 +21,8 @@ public static class PortfolioScreenBuilder
         PortfolioArt.Register();
         var root = new SceneObject("PortfolioCanvas");
         var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = 20;
+        // Over the level's and the settings' canvases, under the rate prompt's.
+        canvas.SortOrder = 30;
         canvas.MatchWidthOrHeight = 0f;
 
         // Built active: the screen hides itself when created.

@@ -8,16 +8,19 @@ namespace Desktop;
 /// Draws the game's off-screen picture requests, one at a time, through the request's own camera
 /// into a target of the request's size, so the window's picture is untouched. A whole customer costs
 /// a software renderer more than a frame, so what the camera sees is frozen once (every piece where it
-/// stands then) and drawn a part a frame, then read back the frame after. Should a frozen piece be
-/// rebuilt or uploaded anew meanwhile (something moved or changed), the picture starts again; after
-/// <see cref="PatienceFrames"/> it is drawn whole in one frame rather than not at all.
+/// stands then, so a customer moving meanwhile does not tear the picture) and drawn a part a frame,
+/// then read back the frame after. Should a frozen piece's mesh change meanwhile (hair being cut), the
+/// picture starts again; after <see cref="PatienceFrames"/> it is drawn whole in one frame rather than not at all.
 /// </summary>
 internal sealed class PortraitCapture : IDisposable
 {
     /// <summary>Triangle corners drawn a frame: a part costs a software renderer a few milliseconds.</summary>
     public const int IndicesPerFrame = 50_000;
 
-    public const int PatienceFrames = 300;
+    /// <summary>Pieces drawn a frame: each costs a software renderer about as much as a small draw.</summary>
+    public const int CallsPerFrame = 120;
+
+    public const int PatienceFrames = 120;
 
     private RenderTexture2D _target;
     private int _width, _height;
@@ -82,21 +85,16 @@ internal sealed class PortraitCapture : IDisposable
         var camera = request.Camera;
         camera.Aspect = (float)request.Width / request.Height;
         var whole = ++_waited > PatienceFrames;
-        // The window's last sorting rebuilt merged pieces, or a frozen piece was uploaded anew: something moved.
-        var moved = scene.BatchRebuilds > 0 || Uploaded();
-        if (whole || moved) _next = 0;
+        if (whole || Uploaded()) _next = 0;
         if (_next == 0)
         {
             (_opaque, _transparent) = scene.ViewCalls(camera);
             _frozenAs = _opaque.Select(c => (c.Mesh.Vao, c.Mesh.Version)).ToArray();
-            // While it moves nothing is drawn; the freeze also makes the rebuild count this view's own, so a
-            // scene that stopped moving (and so is not drawn anew) does not look as if it still moved.
-            if (moved && !whole) return;
         }
 
         var first = _next == 0;
         var end = _next;
-        for (var indices = 0; end < _opaque.Count && (whole || end == _next || indices + Size(_opaque[end]) <= IndicesPerFrame); end++)
+        for (var indices = 0; end < _opaque.Count && (whole || end == _next || (indices + Size(_opaque[end]) <= IndicesPerFrame && end - _next < CallsPerFrame)); end++)
             indices += Size(_opaque[end]);
         var last = end >= _opaque.Count;
 
@@ -110,7 +108,7 @@ internal sealed class PortraitCapture : IDisposable
 
     private static int Size(in DrawCall c) => c.Mesh.SubMeshes[c.SubMesh].Count;
 
-    // A frozen piece uploaded anew since no longer shows the frozen moment.
+    // A frozen piece uploaded anew (its mesh was edited) no longer shows the frozen moment.
     private bool Uploaded()
     {
         if (_next == 0) return false;

@@ -114,18 +114,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// What <paramref name="camera"/> sees as calls in drawing order, opaque then see-through: an off-screen
-    /// picture drawn over several frames freezes them once and draws them in parts with <see cref="DrawPart"/>.
+    /// What <paramref name="camera"/> sees as calls in drawing order, opaque then see-through, each piece on
+    /// its own (merged pieces are rebuilt in place as they move): an off-screen picture drawn over several
+    /// frames freezes them, every piece where it stands, and draws them in parts with <see cref="DrawPart"/>.
     /// </summary>
     internal (List<DrawCall> Opaque, List<DrawCall> Transparent) ViewCalls(Camera camera)
     {
-        Collect(camera, 0, 0);
+        Collect(camera, 0, 0, merge: false);
         _collectedFor = null;
         return ([.. _opaqueStill, .. _opaque], [.. _transparent]);
     }
-
-    /// <summary>Merged pieces rebuilt by the latest sorting of a view: something in them moved or changed.</summary>
-    internal int BatchRebuilds => _batcher.Rebuilds;
 
     /// <summary>Draws part of <see cref="ViewCalls"/> into whichever target is begun; the see-through calls and particles go with the last part.</summary>
     internal void DrawPart(Camera camera, List<DrawCall> opaque, List<DrawCall>? transparent)
@@ -171,7 +169,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>Sorts the camera's pieces into still and live lists; returns the fingerprint of the still part as seen.</summary>
-    private ulong Collect(Camera camera, int width, int height)
+    private ulong Collect(Camera camera, int width, int height, bool merge = true)
     {
         _opaque.Clear();
         _opaqueStill.Clear();
@@ -188,8 +186,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             foreach (var root in scene.Roots) Walk(root, camera.CullingMask, eye, ref order);
         }
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix * DepthToGl;
-        Prepare(_opaqueStill, StillLayer, viewProjection);
-        Prepare(_opaque, LiveLayer, viewProjection);
+        Prepare(_opaqueStill, StillLayer, viewProjection, merge);
+        Prepare(_opaque, LiveLayer, viewProjection, merge);
         _transparent.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * viewProjection));
         _transparent.Sort(static (a, b) =>
         {
@@ -203,7 +201,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const int StillLayer = 0;
     private const int LiveLayer = 1;
 
-    private void Prepare(List<DrawCall> opaque, int layer, in Matrix4x4 viewProjection)
+    private void Prepare(List<DrawCall> opaque, int layer, in Matrix4x4 viewProjection, bool merge)
     {
         // Grouped by program and material, so the pieces of one material merge.
         opaque.Sort(static (a, b) =>
@@ -212,7 +210,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (a.Material != b.Material) return a.MaterialKey.CompareTo(b.MaterialKey);
             return a.Order.CompareTo(b.Order);
         });
-        _batcher.Merge(opaque, layer);
+        if (merge) _batcher.Merge(opaque, layer);
         // Big pieces out of view are dropped; merged ones are kept whole so they need no rebuild as the camera moves.
         var vp = viewProjection;
         opaque.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * vp));

@@ -114,7 +114,9 @@ public sealed class PortfolioScreen : Component
         if (_tileEtalon == null || _scroll?.Content == null) return;
         var content = _scroll.Content;
         var rows = (entries.Count + _columns - 1) / _columns;
-        content.SizeDelta = new Vector2(content.SizeDelta.X, rows * (_tileSize.Y + _spacing) + _spacing);
+        // At least the view's height, so a short grid starts at the top.
+        var height = MathF.Max(rows * (_tileSize.Y + _spacing) + _spacing, _scroll.ViewRect.Size.Y);
+        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
         var width = _columns * _tileSize.X + (_columns - 1) * _spacing;
         for (var i = 0; i < entries.Count; i++)
         {
