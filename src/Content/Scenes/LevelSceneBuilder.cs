@@ -18,7 +18,7 @@ public static class LevelSceneBuilder
 
         var levelCanvas = LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
-        PortfolioCameraBuilder.Build(scene, levelCanvas.Transform.Find(LevelInterfaceBuilder.StartScreenName)!.SceneObject);
+        LevelPortfolioBuilder.Build(scene, levelCanvas.Transform.Find(LevelInterfaceBuilder.StartScreenName)!.SceneObject);
         SettingsPanelBuilder.Build();
         SkinPlacement.WearSkins(scene);
         DebugTools.Build();

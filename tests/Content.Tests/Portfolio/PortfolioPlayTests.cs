@@ -77,7 +77,7 @@ public class PortfolioPlayTests : IDisposable
             var before = PortfolioPictures.Load(e.Before);
             var after = PortfolioPictures.Load(e.After);
             Assert.NotSame(PortfolioPictures.Placeholder, before);
-            Assert.Equal((PortfolioCameraBuilder.PictureWidth, PortfolioCameraBuilder.PictureHeight), (after.Width, after.Height));
+            Assert.Equal((LevelPortfolioBuilder.PictureWidth, LevelPortfolioBuilder.PictureHeight), (after.Width, after.Height));
             // Taken at different moments of the visit: the stand-in paints each with its frame number.
             Assert.NotEqual(before.GetPixel(0, 0), after.GetPixel(0, 0));
         }
@@ -89,7 +89,7 @@ public class PortfolioPlayTests : IDisposable
         Assert.Equal(2, screen.Tiles.Count);
         screen.SaveShown();
         var saved = Assert.Single(Directory.GetFiles(PairExport.Folder, "*.png"));
-        Assert.Equal(2 * PortfolioCameraBuilder.PictureWidth + 36, PngCodec.Decode(File.ReadAllBytes(saved)).Width);
+        Assert.Equal(2 * LevelPortfolioBuilder.PictureWidth + 36, PngCodec.Decode(File.ReadAllBytes(saved)).Width);
         Assert.Equal([PairExport.Folder], _opened);
         Play(session, () => !screen.IsOpen, pictures: true, maxFrames: 300);
         Assert.DoesNotContain(_log.Entries, m => m.Level == LogLevel.Error);

@@ -8,7 +8,7 @@ namespace Content;
 /// the stage camera is doing (it never draws to the screen), the recorder that takes its pictures,
 /// and the portfolio screen with its button on the start screen.
 /// </summary>
-public static class PortfolioCameraBuilder
+public static class LevelPortfolioBuilder
 {
     public const int PictureWidth = 360;
     public const int PictureHeight = 480;
