@@ -15,12 +15,12 @@ namespace Desktop;
 internal sealed class PortraitCapture : IDisposable
 {
     /// <summary>Triangle corners drawn a frame: a part costs a software renderer a few milliseconds.</summary>
-    public const int IndicesPerFrame = 50_000;
+    public const int IndicesPerFrame = 20_000;
 
     /// <summary>Pieces drawn a frame: each costs a software renderer about as much as a small draw.</summary>
-    public const int CallsPerFrame = 120;
+    public const int CallsPerFrame = 40;
 
-    public const int PatienceFrames = 120;
+    public const int PatienceFrames = 240;
 
     private RenderTexture2D _target;
     private int _width, _height;
