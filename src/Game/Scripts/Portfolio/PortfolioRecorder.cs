@@ -22,6 +22,10 @@ public sealed class PortfolioRecorder : Component
     private readonly List<BranchType> _dropped = new();
     private readonly Dictionary<string, Task<bool>> _writes = new();
     private int _shooting;
+    private bool _afterDue;
+
+    /// <summary>Seconds after the reward begins before the after picture: a tool takes half a second to go.</summary>
+    public const float AfterDelay = ToolStageVisibility._AnimationLength + 0.2f;
     private bool _closed;
     private bool _committed;
 
@@ -47,7 +51,7 @@ public sealed class PortfolioRecorder : Component
 
     protected override void OnUpdate()
     {
-        if (_closed && !_committed && _shooting == 0 && _writes.Values.All(w => w.IsCompleted)) Commit();
+        if (_closed && !_committed && !_afterDue && _shooting == 0 && _writes.Values.All(w => w.IsCompleted)) Commit();
     }
 
     private void OnLevelStart()
@@ -62,7 +66,7 @@ public sealed class PortfolioRecorder : Component
         };
         _dropped.Clear();
         _writes.Clear();
-        (_closed, _committed, _shooting) = (false, false, 0);
+        (_closed, _committed, _shooting, _afterDue) = (false, false, 0, false);
         Shoot(_visit, before: true);
     }
 
@@ -74,7 +78,14 @@ public sealed class PortfolioRecorder : Component
         if (stage is StageType.Reward or StageType.RewardFailed)
         {
             _visit.Completed = stage == StageType.Reward;
-            Shoot(_visit, before: false);
+            // Once the last tool has gone away, so the picture shows the customer alone.
+            var visit = _visit;
+            _afterDue = true;
+            Invoke(() =>
+            {
+                _afterDue = false;
+                if (visit == _visit) Shoot(visit, before: false);
+            }, AfterDelay);
         }
         else if (stage is StageType.Complete or StageType.Fail)
         {
