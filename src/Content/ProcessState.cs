@@ -30,6 +30,8 @@ public static class ProcessState
         PiercingTarget.ResetState();
         Salon.Joystick.ResetState();
         DebugPanel.ResetState();
+        Portfolio.PortfolioAlbum.ResetState();
+        Portfolio.PortfolioPictures.ResetState();
         EngineState.Reset();
         Oxlo.Events.EventDispatcher.ResetState();
         Oxlo.Privacy.PrivacyPolicy.ResetState();

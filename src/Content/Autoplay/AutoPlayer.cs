@@ -19,6 +19,7 @@ public sealed class AutoPlayer : IPointerSource
     public static List<IAutoplayStrategy> DefaultStrategies(bool careless = false) => new()
     {
         new ServicesStrategy(),
+        new PortfolioVisitStrategy(),
         new ShopVisitStrategy(),
         new SalonVisitStrategy(),
         new CuttingStrategy { Careless = careless },

@@ -40,6 +40,7 @@ public static class SalonRoomBuilder
         Camera(player.Transform);
         var (tags, adInfo) = Interface();
         Zones(room, tags, adInfo);
+        PortfolioWallFrame.Build(room, tags);
         Reception(room);
         new SceneObject("BuildPlan").AddComponent<BuildPlan>();
         new SceneObject("SalonStage").AddComponent<SalonStartStage>()._stage = StageType.FurnitureShop;

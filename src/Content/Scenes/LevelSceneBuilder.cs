@@ -16,8 +16,9 @@ public static class LevelSceneBuilder
         foreach (var tool in ToolCatalog.Rows) tool.Build?.Invoke(tools);
         foreach (var (seconds, stages) in StageCatalog.TimerStages) BuildStageTimer(seconds, stages);
 
-        LevelInterfaceBuilder.Build(scene);
+        var levelCanvas = LevelInterfaceBuilder.Build(scene);
         RewardScreenBuilder.Build(scene);
+        LevelPortfolioBuilder.Build(scene, levelCanvas.Transform.Find(LevelInterfaceBuilder.StartScreenName)!.SceneObject);
         SettingsPanelBuilder.Build();
         SkinPlacement.WearSkins(scene);
         DebugTools.Build();

@@ -17,6 +17,7 @@ public static class LocalServices
         reachability.Start();
         Services.Reachability = reachability;
         Services.Browser = new SystemBrowser();
+        Services.FolderOpener = new SystemFolderOpener();
 
         var consentSettings = new ConsentSettings
         {

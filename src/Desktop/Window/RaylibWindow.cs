@@ -62,9 +62,11 @@ public static class RaylibWindow
         var target = new SceneTarget(supersample ? 2 : 1);
         var backdrop = options.Backdrop ? new SceneTarget(supersample ? 2 : 1) : null;
         var cameras = new List<Camera>();
+        var portraits = new PortraitCapture();
         textures.Init();
         scene.Init();
         particles.Init();
+        portraits.Open();
 
         var transition = runtime.Scenes.Transition;
         var preloader = new ScenePreloader(meshes, textures);
@@ -106,6 +108,7 @@ public static class RaylibWindow
                     ScenesDrawn++;
                     redrew = true;
                 }
+                Guard(failures, "off-screen picture", () => portraits.TakeNext(scene));
                 Raylib.BeginDrawing();
                 var items = DrawList(runtime);
                 if (cameras.Count == 0 && items.Count == 0) LoadingSplash.Draw(Screen.Width, Screen.Height, fonts);
@@ -121,6 +124,7 @@ public static class RaylibWindow
                 Raylib.EndDrawing();
 
                 if (options.ReportFrameTimes && frame > 1) times.Add(watch.Elapsed.TotalMilliseconds, redrew);
+                portraits.AfterFrame(watch.Elapsed.TotalMilliseconds);
                 if (launch.AfterFrame()) options.WhenPlayable?.Invoke();
                 WaitForNextFrame(watch);
                 if (options.Frames is { } n && frame >= n) break;
@@ -130,9 +134,14 @@ public static class RaylibWindow
         {
             transition.ReadyToShow = null;
             BackdropsDrawn = scene.BackdropsDrawn;
-            if (options.ReportFrameTimes) Log.Info(times.Summary());
+            if (options.ReportFrameTimes)
+            {
+                Log.Info(times.Summary());
+                Log.Info(portraits.Summary());
+            }
             AudioOutput.UseNullDevice();
             audio?.Dispose();
+            portraits.Dispose();
             target.Dispose();
             backdrop?.Dispose();
             scene.Dispose();

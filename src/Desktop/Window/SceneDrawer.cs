@@ -128,6 +128,31 @@ internal sealed unsafe class SceneDrawer : IDisposable
         target.End();
     }
 
+    /// <summary>
+    /// What <paramref name="camera"/> sees as calls in drawing order, opaque then see-through, each piece on
+    /// its own (merged pieces are rebuilt in place as they move): an off-screen picture drawn over several
+    /// frames freezes them, every piece where it stands, and draws them in parts with <see cref="DrawPart"/>.
+    /// </summary>
+    internal (List<DrawCall> Opaque, List<DrawCall> Transparent) ViewCalls(Camera camera)
+    {
+        Collect(camera, 0, 0, null, merge: false);
+        _collectedFor = null;
+        return ([.. _opaqueStill, .. _opaque], [.. _transparent]);
+    }
+
+    /// <summary>Draws part of <see cref="ViewCalls"/> into whichever target is begun; the see-through calls and particles go with the last part.</summary>
+    internal void DrawPart(Camera camera, List<DrawCall> opaque, List<DrawCall>? transparent)
+    {
+        _opaqueStill.Clear();
+        _opaqueStill.AddRange(opaque);
+        _opaque.Clear();
+        _transparent.Clear();
+        if (transparent != null) _transparent.AddRange(transparent);
+        _collectedFor = camera;
+        DrawCamera(camera, stillPass: true, livePass: transparent != null);
+        _collectedFor = null;
+    }
+
     /// <summary>How many times the backdrop was drawn anew (for tests and reports).</summary>
     public int BackdropsDrawn { get; private set; }
 
@@ -162,7 +187,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// Sorts the camera's pieces into still and live lists; returns the fingerprint of the still part as
     /// seen. <paramref name="kept"/> is the fingerprint of the backdrop picture there is.
     /// </summary>
-    private ulong Collect(Camera camera, int width, int height, ulong? kept)
+    private ulong Collect(Camera camera, int width, int height, ulong? kept, bool merge = true)
     {
         _opaque.Clear();
         _opaqueStill.Clear();
@@ -180,8 +205,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         JoinQuiet(kept);
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix * DepthToGl;
-        Prepare(_opaqueStill, StillLayer, viewProjection);
-        Prepare(_opaque, LiveLayer, viewProjection);
+        Prepare(_opaqueStill, StillLayer, viewProjection, merge);
+        Prepare(_opaque, LiveLayer, viewProjection, merge);
         _transparent.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * viewProjection));
         _transparent.Sort(static (a, b) =>
         {
@@ -195,7 +220,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const int StillLayer = 0;
     private const int LiveLayer = 1;
 
-    private void Prepare(List<DrawCall> opaque, int layer, in Matrix4x4 viewProjection)
+    private void Prepare(List<DrawCall> opaque, int layer, in Matrix4x4 viewProjection, bool merge)
     {
         // Grouped by program and material, so the pieces of one material merge.
         opaque.Sort(static (a, b) =>
@@ -205,7 +230,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (a.Material != b.Material) return a.MaterialKey.CompareTo(b.MaterialKey);
             return a.Order.CompareTo(b.Order);
         });
-        _batcher.Merge(opaque, layer);
+        if (merge) _batcher.Merge(opaque, layer);
         // Big pieces out of view are dropped; merged ones are kept whole so they need no rebuild as the camera moves.
         var vp = viewProjection;
         opaque.RemoveAll(c => c.Source != null && !FrustumTest.MayShow(c.Source.Bounds, c.Model * vp));

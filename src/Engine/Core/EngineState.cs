@@ -12,6 +12,7 @@ public static class EngineState
         Application.Reset();
         Haptics.Reset();
         Camera.ResetState();
+        OffscreenPictures.ResetState();
         Canvas.ResetState();
         EventSystem.ResetState();
         Pointer.ResetState();

@@ -17,6 +17,7 @@ public static class Services
     public static IDeviceInfo Device { get; set; } = new DesktopDeviceInfo();
     public static IReachability? Reachability { get; set; }
     public static IBrowser? Browser { get; set; }
+    public static IFolderOpener? FolderOpener { get; set; }
 
     /// <summary>Things to release when the session ends (the probe's task, the journal's file).</summary>
     private static readonly List<IDisposable> Owned = new();
@@ -44,6 +45,7 @@ public static class Services
         Device = new DesktopDeviceInfo();
         Reachability = null;
         Browser = null;
+        FolderOpener = null;
         ServiceCallbacks.Clear();
     }
 }

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>
@@ -26,24 +23,8 @@ public sealed class SystemBrowser : IBrowser
             Log.Warning("Browser: refused to open an address that is not an https link.");
             return false;
         }
-        var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false };
-        start.ArgumentList.Add(uri!.AbsoluteUri);
-        try
-        {
-            using var process = Process.Start(start);
-            return process != null;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning("Browser: could not open " + uri.Host + ": " + ex.Message);
-            return false;
-        }
-    }
-
-    private static string OpenerProgram()
-    {
-        if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows)) return "explorer.exe";
-        if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX)) return "open";
-        return "xdg-open";
+        var failure = DesktopOpener.Start(uri!.AbsoluteUri);
+        if (failure != null) Log.Warning("Browser: could not open " + uri.Host + ": " + failure);
+        return failure == null;
     }
 }

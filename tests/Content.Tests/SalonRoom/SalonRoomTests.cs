@@ -114,4 +114,23 @@ public sealed class SalonRoomTests : IDisposable
         Assert.Equal(GameContent.LevelScene, SceneManager.ActiveScene!.BuildIndex);
         Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public async Task The_frame_on_the_wall_shows_the_newest_visit_and_its_button_opens_the_portfolio()
+    {
+        Application.DataPath = _dir;
+        var after = new Texture2D(3, 4);
+        Assert.True(await global::Portfolio.PortfolioAlbum.WritePicture("newest-after.png", after));
+        global::Portfolio.PortfolioAlbum.Add(new global::Portfolio.PortfolioEntry { Id = "v1", Level = 2, Plan = "Level02", After = "newest-after.png" });
+        StartInSalon(0);
+
+        var shown = Find("PortfolioFrame").Transform.Find("Picture")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterials[0].GetTexture(Material.MainTexture) as Texture2D;
+        Assert.Equal((3, 4), (shown!.Width, shown.Height));
+        var screen = SceneManager.ActiveScene!.AllObjects().Select(o => o.GetComponent<global::Portfolio.PortfolioScreen>()).First(c => c != null)!;
+        Assert.False(screen.IsOpen);
+        Tap(Find("PortfolioFrameButton"));
+        Assert.True(screen.IsOpen);
+        Assert.Single(screen.Tiles);
+        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning && e.Message.StartsWith("Portfolio"));
+    }
 }

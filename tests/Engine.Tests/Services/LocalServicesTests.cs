@@ -38,6 +38,29 @@ public class LocalServicesTests : IDisposable
     public void Only_plain_https_links_are_opened(string url, bool safe) => Assert.Equal(safe, SystemBrowser.IsSafe(url, out _));
 
     [Fact]
+    public void Only_an_existing_folder_is_handed_to_the_opener_and_always_as_an_absolute_path()
+    {
+        var dir = Directory.CreateTempSubdirectory("opener").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "pair.png");
+            File.WriteAllBytes(file, [1]);
+            Assert.True(SystemFolderOpener.IsSafe(dir, out var full));
+            Assert.True(Path.IsPathFullyQualified(full));
+            foreach (var refused in new[] { file, Path.Combine(dir, "missing"), "", "  ", dir + "\n--help", "-rf" })
+                Assert.False(SystemFolderOpener.IsSafe(refused, out _), refused);
+            var start = DesktopOpener.StartInfo(full);
+            Assert.False(start.UseShellExecute);
+            Assert.Contains(start.FileName, new[] { "xdg-open", "open", "explorer.exe" });
+            Assert.Equal([full], start.ArgumentList);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public async Task The_probe_finds_a_listening_port_and_reports_a_closed_one_within_its_timeout()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

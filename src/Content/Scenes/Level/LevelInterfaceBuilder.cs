@@ -17,6 +17,7 @@ namespace Content;
 public static class LevelInterfaceBuilder
 {
     public const string DayTablePath = "DayProgress/DayHairs";
+    public const string StartScreenName = "StartButton";
 
     public static SceneObject Build(Scene scene)
     {
@@ -270,7 +271,7 @@ public static class LevelInterfaceBuilder
 
     private static SceneObject StartScreen(SceneObject root)
     {
-        var screen = Stretch("StartButton", root, Vector2.Zero, Vector2.One);
+        var screen = Stretch(StartScreenName, root, Vector2.Zero, Vector2.One);
         Picture(screen, "StartVeil", catchesPresses: true);
         var start = screen.SceneObject.AddComponent<StartButton>();
         Press(screen, SoundType.TapToStart, start.OnPress, () => screen.SceneObject.SetActive(false));
