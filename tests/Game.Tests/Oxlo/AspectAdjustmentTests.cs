@@ -63,10 +63,11 @@ public class AspectAdjustmentTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1536, 2048, 1f)]
-    [InlineData(1080, 2340, 0f)]
-    [InlineData(1920, 1080, 0f)]
-    public void The_interface_matches_height_only_on_screens_too_wide_for_it(int width, int height, float match)
+    [InlineData(1536, 2048, 1f, 1536)]
+    [InlineData(1080, 2340, 0f, 1080)]
+    // A landscape window: a band twice the reference's width over height, matching height.
+    [InlineData(1920, 1080, 1f, 1215)]
+    public void The_interface_matches_height_on_screens_too_wide_for_it_and_keeps_to_a_band_on_wider_ones(int width, int height, float match, int frameWidth)
     {
         Screen.SetSize(width, height);
         MainCamera(orthographic: true);
@@ -76,6 +77,11 @@ public class AspectAdjustmentTests : GameTestBase
         o.AddComponent<CanvasAspectAdjustment>();
         Rt.Step();
         Assert.Equal(match, canvas.MatchWidthOrHeight);
+        Assert.Equal(frameWidth, canvas.FrameWidth, 1f);
+        var corners = canvas.RectTransform.ScreenCorners;
+        Assert.Equal((width - frameWidth) / 2f, corners[0].X, 1f);
+        Assert.Equal((width + frameWidth) / 2f, corners[2].X, 1f);
+        Assert.Equal(height, corners[2].Y - corners[0].Y, 1f);
     }
 
     [Theory]

@@ -26,7 +26,8 @@ public static class LevelInterfaceBuilder
 
         var root = new SceneObject("LevelCanvas");
         var canvas = root.AddComponent<Canvas>();
-        canvas.MatchWidthOrHeight = 0f;
+        // Fits portrait phones, tablets and a resized or maximised window alike.
+        root.AddComponent<Oxlo.Director.CanvasAspectAdjustment>();
 
         PlayArea(root);
         DayPanel(root, days);

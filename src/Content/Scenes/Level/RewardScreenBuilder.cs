@@ -29,7 +29,8 @@ public static class RewardScreenBuilder
         var root = new SceneObject("RewardCanvas");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 10;
-        canvas.MatchWidthOrHeight = 0f;
+        // Fits portrait phones, tablets and a resized or maximised window alike.
+        root.AddComponent<Oxlo.Director.CanvasAspectAdjustment>();
         root.AddComponent<ScreenSpaceEffects>();
 
         BuildRewardCard(root, style, money);
