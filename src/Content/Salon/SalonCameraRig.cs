@@ -35,6 +35,7 @@ internal static class SalonCameraRig
         var rig = new SceneObject("CameraRig");
         rig.Transform.LocalPosition = Pivot;
         var turns = rig.AddComponent<StageRotation>();
+        rig.AddComponent<ViewTurnSound>();
         // Front-view stages have their pose too, so the camera glides back to the face rather than jumping.
         foreach (var row in StageCatalog.Rows)
         {

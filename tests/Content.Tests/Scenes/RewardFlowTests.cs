@@ -69,4 +69,44 @@ public class RewardFlowTests : IDisposable
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Fail, 900), "the failure card was never continued");
         Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900));
     }
+
+    [Fact]
+    public void Coins_pop_out_of_each_star_as_it_fills_and_the_same_few_coin_objects_serve_every_star()
+    {
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600));
+        GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = 100 });
+        StageSwitch.GoNext();
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Reward, 600));
+        var objects = SceneManager.ActiveScene!.AllObjects().ToList();
+        var effect = objects.Select(o => o.GetComponent<CoinGainEffect>()).OfType<CoinGainEffect>().Single();
+        var stars = objects.Where(o => o.Name.StartsWith("Star") && o.GetComponent<CoinSpawner>() != null).Select(o => RectTransform.Of(o)).ToList();
+        var landed = 0;
+        effect.CoinCollectedEvent += () => landed++;
+        var gained = 0;
+        objects.Select(o => o.GetComponent<StarsAnimator>()).OfType<StarsAnimator>().Single()._OnStarGained.AddListener(n => gained = n);
+        var nearStar = new HashSet<int>();
+        var mostFlying = 0;
+        Assert.True(RunUntil(() =>
+        {
+            var flying = effect.SceneObject.Transform.Children.Select(t => t.SceneObject).Where(o => o.ActiveSelf && o.GetComponent<AnimatedCoin>() != null).ToList();
+            mostFlying = Math.Max(mostFlying, flying.Count);
+            foreach (var coin in flying)
+            {
+                var centre = Middle(RectTransform.Of(coin).ScreenRect);
+                for (var i = 0; i < stars.Count; i++)
+                    if (Vector2.Distance(centre, Middle(stars[i].ScreenRect)) < 0.1f * Screen.Width) nearStar.Add(i);
+            }
+            return LevelInfo.LevelId == 2;
+        }, 1200));
+
+        Assert.Equal(3, stars.Count);
+        Assert.InRange(gained, 2, 3);
+        Assert.Equal(gained * StarCoins.CoinsPerStar, landed);
+        Assert.Equal(Enumerable.Range(0, gained).ToHashSet(), nearStar);
+        Assert.InRange(mostFlying, StarCoins.CoinsPerStar, effect._pullSize);
+        // The pool's copies and its one template: nothing was made beyond the pool for nine coins.
+        Assert.Equal(effect._pullSize + 1, effect.SceneObject.Transform.Children.Count(t => t.SceneObject.GetComponent<AnimatedCoin>() != null));
+    }
+
+    private static Vector2 Middle(Rect r) => r.Position + r.Size / 2;
 }

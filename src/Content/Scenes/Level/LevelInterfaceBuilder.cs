@@ -145,6 +145,7 @@ public static class LevelInterfaceBuilder
         p.IconStart = start;
         p.IconActive = active;
         p.IconCompleted = done;
+        StageSounds.Branches(p);
         node.SceneObject.SetActive(false);
         view._nodeEtalon = p;
 
@@ -190,6 +191,7 @@ public static class LevelInterfaceBuilder
         var tab = bubble.SceneObject.AddComponent<StageTab>();
         tab._visibleOnStart = true;
         tab._activeStages = new() { StageType.Reception };
+        StageSounds.WishAppears(bubble.SceneObject);
     }
 
     private static void StageBar(SceneObject root)
@@ -254,6 +256,7 @@ public static class LevelInterfaceBuilder
             var next = rt.SceneObject.AddComponent<NextStageButton>();
             next._activeStageType = stage;
             next._refButton = Press(rt, next.OnPressed);
+            StageSounds.WorkDone(rt.SceneObject);
         }
     }
 

@@ -72,11 +72,13 @@ public static class RewardScreenBuilder
         var animator = starsRow.SceneObject.AddComponent<StarsAnimator>();
         animator._rating = style;
         animator._delay = 0.6f;
+        var slots = new List<RectTransform>();
         for (var i = 0; i < 3; i++)
         {
             var lift = i == 1 ? 30f : 0f;
             var size = i == 1 ? 240f : 200f;
             var slot = Element("Star" + i, starsRow.SceneObject, new Vector2(0.5f, 0.5f), Centre, new Vector2((i - 1) * 240, lift - 20), new Vector2(size, size));
+            slots.Add(slot);
             Picture(slot, "StarEmpty");
             var full = Stretch("Fill", slot.SceneObject, Vector2.Zero, Vector2.One);
             var image = Picture(full, "StarFull");
@@ -99,6 +101,7 @@ public static class RewardScreenBuilder
         var starSound = starsRow.SceneObject.AddComponent<SoundController>();
         starSound._soundType = SoundType.GetRewardStar;
         animator._OnStarGained.AddPersistent(_ => starSound.OneShot());
+        StarCoins.Build(screen.SceneObject, slots, animator);
 
         Caption(card.SceneObject, "Caption", CaptionsPath, StageType.Reward);
         Caption(card.SceneObject, "FailCaption", FailCaptionsPath, StageType.RewardFailed);
@@ -215,6 +218,9 @@ public static class RewardScreenBuilder
         attractor.StartAt = 0.2f;
         attractor.ArriveDistance = 40f;
         attractor.ParticleArrived += collector.OnCollected;
+        var chink = obj.AddComponent<SoundController>();
+        chink._soundType = SoundType.MoneyGain;
+        attractor.ParticleArrived += chink.OneShot;
         return fx;
     }
 
