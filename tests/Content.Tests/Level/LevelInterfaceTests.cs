@@ -106,4 +106,25 @@ public class LevelInterfaceTests : IDisposable
         Assert.Contains("Restart level", Infos);
         Assert.Single(pressed);
     }
+
+    [Fact]
+    public void While_the_hair_is_cut_the_task_card_shows_the_wished_style_and_it_goes_at_the_reward()
+    {
+        var wish = LevelInfo.LevelTask!.ReceiptionMind;
+        Assert.NotNull(wish);
+        var card = Find("TaskView");
+        var picture = Find("Picture").GetComponent<Image>()!;
+        _finger.Press(Screen.Width / 2f, Screen.Height / 2f);
+        _finger.Release();
+        for (var i = 0; i < 120 && LevelInfo.CurrentStage != StageType.CuttingNeak; i++) _session.RunFrames(1);
+        Assert.Equal(StageType.CuttingNeak, LevelInfo.CurrentStage);
+        _session.RunFrames(30);
+        Assert.Same(wish, picture.Sprite);
+        Assert.True(card.Transform.LocalScale.X > 0.9f, $"the task card is not shown (scale {card.Transform.LocalScale.X})");
+
+        StageSwitch.GoNext();
+        for (var i = 0; i < 600 && LevelInfo.CurrentStage != StageType.Reward; i++) _session.RunFrames(1);
+        _session.RunFrames(30);
+        Assert.True(card.Transform.LocalScale.X < 0.1f, "the task card stays up over the reward");
+    }
 }
