@@ -21,7 +21,7 @@ internal static class ShavingToolBuilder
             : new SceneObject(tool.Name + "Model", root);
         model.Name = tool.Name + "Model";
         var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
-        animator.Controller ??= new AnimatorController(tool.Name).AddBool("Visible");
+        ToolPoses.Attach(root, animator, tool.Name);
 
         var view = root.AddComponent<ToolView>();
         view._activeStages.AddRange(tool.Stages);
