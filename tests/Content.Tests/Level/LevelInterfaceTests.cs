@@ -108,7 +108,7 @@ public class LevelInterfaceTests : IDisposable
     }
 
     [Fact]
-    public void While_the_hair_is_cut_the_task_card_shows_the_wished_style_and_it_goes_at_the_reward()
+    public void While_the_hair_is_cut_the_task_card_shows_the_wished_style_and_the_work_is_named_and_both_go_at_the_reward()
     {
         var wish = LevelInfo.LevelTask!.ReceiptionMind;
         Assert.NotNull(wish);
@@ -121,10 +121,13 @@ public class LevelInterfaceTests : IDisposable
         _session.RunFrames(30);
         Assert.Same(wish, picture.Sprite);
         Assert.True(card.Transform.LocalScale.X > 0.9f, $"the task card is not shown (scale {card.Transform.LocalScale.X})");
+        var names = Find("BranchNames").Transform.Children.Select(t => t.SceneObject).ToList();
+        Assert.Equal(["BranchNameCutting"], names.Where(o => o.ActiveSelf).Select(o => o.Name));
 
         StageSwitch.GoNext();
         for (var i = 0; i < 600 && LevelInfo.CurrentStage != StageType.Reward; i++) _session.RunFrames(1);
         _session.RunFrames(30);
         Assert.True(card.Transform.LocalScale.X < 0.1f, "the task card stays up over the reward");
+        Assert.DoesNotContain(names, o => o.ActiveSelf);
     }
 }

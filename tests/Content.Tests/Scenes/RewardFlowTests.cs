@@ -60,12 +60,16 @@ public class RewardFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_visit_plays_both_failure_stages_and_still_moves_on()
+    public void A_failed_visit_flashes_plays_both_failure_stages_and_still_moves_on()
     {
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600));
+        var flash = SceneManager.ActiveScene!.AllObjects().First(o => o.Name == "FailFlash").Transform.Children.Select(t => t.SceneObject).ToList();
+        Assert.DoesNotContain(flash, o => o.ActiveSelf);
         GameEvents.LevelFailed();
         StageSwitch.GoNext();
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.RewardFailed, 600), "the failure card never came");
+        // The slip shows at once, a red flash and an "Oops!", while the customer shakes their head.
+        Assert.All(flash, o => Assert.True(o.ActiveInHierarchy, $"{o.Name} of the fail flash is not shown"));
         Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Fail, 900), "the failure card was never continued");
         Assert.True(RunUntil(() => LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception, 900));
     }

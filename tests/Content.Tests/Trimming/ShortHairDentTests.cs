@@ -9,7 +9,7 @@ public class ShortHairDentTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public void The_short_hair_sinks_under_the_held_trimmer_and_nowhere_else()
+    public void The_short_hair_sinks_under_the_held_trimmer_and_nowhere_else_and_the_reminder_to_hold_it_goes_once_held()
     {
         const int level = 5;
         using var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 5, Pointer = new AutoPlayer() });
@@ -17,11 +17,15 @@ public class ShortHairDentTests : IDisposable
         Mesh? mesh = null;
         Vector3[]? before = null;
         var trimmed = false;
+        bool? reminderAtStart = null, reminderWhileHeld = null;
         for (var frame = 0; frame < 9000 && LevelInfo.LevelId == level; frame++)
         {
             session.Step();
             if (LevelInfo.CurrentStage != StageType.TrimmingNeak) continue;
             trimmed = true;
+            var reminder = SceneManager.ActiveScene!.AllObjects().First(o => o.Name == "HoldReminder").ActiveInHierarchy;
+            reminderAtStart ??= reminder;
+            if (GameInput.IsPrepared && reminderWhileHeld == null) reminderWhileHeld = reminder;
             if (mesh != null) continue;
             var filter = SceneManager.ActiveScene!.AllObjects().First(o => o.Name == "ShortHair" && o.ActiveInHierarchy).GetComponent<MeshFilter>()!;
             mesh = filter.Mesh!;
@@ -31,6 +35,8 @@ public class ShortHairDentTests : IDisposable
         }
         Assert.True(trimmed, "the level never reached the trimmer");
         Assert.True(LevelInfo.LevelId > level, "the level did not end");
+        Assert.True(reminderAtStart, "no reminder to hold the trimmer on the hair");
+        Assert.False(reminderWhileHeld, "the reminder stayed while the trimmer was held");
 
         var after = mesh!.Vertices;
         var normals = mesh.Normals;

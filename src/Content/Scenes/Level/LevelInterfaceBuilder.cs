@@ -43,6 +43,7 @@ public static class LevelInterfaceBuilder
         JewelMenuBuilder.Build(root, days, TrinketTemplates.Registered);
         NextStage(root);
         AutoNext(root);
+        StageHints.Build(root);
         CursorMarker(root);
         TutorialBuilder.Build(root, scene);
         ShopScreenBuilder.Build(root, StartScreen(root));
