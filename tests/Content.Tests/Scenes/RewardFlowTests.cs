@@ -112,5 +112,29 @@ public class RewardFlowTests : IDisposable
         Assert.Equal(effect._pullSize + 1, effect.SceneObject.Transform.Children.Count(t => t.SceneObject.GetComponent<AnimatedCoin>() != null));
     }
 
+    [Fact]
+    public void The_next_customer_waits_until_the_last_coin_of_a_slow_payout_has_landed()
+    {
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.CuttingNeak, 600));
+        GameEvents.FireCustom(new RatingEventArgs { BranchType = BranchType.Cutting, Result = 90 });
+        StageSwitch.GoNext();
+        Assert.True(RunUntil(() => LevelInfo.CurrentStage == StageType.Reward, 600));
+        var objects = SceneManager.ActiveScene!.AllObjects().ToList();
+        // Coins sent out more slowly than the closing screen lasts.
+        objects.First(o => o.Name == "CoinsComplete").GetComponent<ParticleSystem>()!.Bursts[0].Interval = 0.4f;
+        var collector = objects.Select(o => o.GetComponent<CoinCollector>()).OfType<CoinCollector>().Single();
+        float? completed = null, paid = null, asked = null;
+        GameEvents.NextLevelEvent += () => asked ??= Time.GameTime;
+        Assert.True(RunUntil(() =>
+        {
+            if (LevelInfo.CurrentStage == StageType.Complete) completed ??= Time.GameTime;
+            if (completed != null && collector.IsAlive() && !collector.Paying && Time.GameTime > completed + 0.1f) paid ??= Time.GameTime;
+            return asked != null;
+        }, 1800), "the next level was never asked for");
+
+        Assert.True(paid - completed > RewardScreenBuilder.ClosingDelay, $"the coins landed {paid - completed} s after the card: too soon to test the wait");
+        Assert.True(asked >= paid, $"the next customer was asked for at {asked}, before the last coin landed at {paid}");
+    }
+
     private static Vector2 Middle(Rect r) => r.Position + r.Size / 2;
 }

@@ -192,6 +192,12 @@ public static class RewardScreenBuilder
         var closing = new SceneObject("LevelSwitch", shower.SceneObject);
         closing.AddComponent<ActivateWithDelay>()._delay = ClosingDelay;
         closing.AddComponent<LevelSwitch>()._delay = 0.3f;
+        var flight = new SceneObject("CoinsInFlight", closing);
+        flight.AddComponent<LoaderLockerObject>();
+        flight.SetActive(false);
+        var hold = closing.AddComponent<CoinFlightLock>();
+        hold._collector = collector;
+        hold._lock = flight;
     }
 
     private static ParticleSystem CoinEffect(SceneObject parent, string name, Transform target, CoinCollector collector, float scale)

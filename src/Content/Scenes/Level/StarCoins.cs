@@ -21,7 +21,7 @@ internal static class StarCoins
         var effect = area.SceneObject.AddComponent<CoinGainEffect>();
         effect._effectPull._prefab = Template(area.SceneObject);
         effect._pullSize = CoinsPerStar * 2;
-        effect._spawnRadius = 0.06f;
+        effect._spawnRadius = 0.1f;
         var chink = area.SceneObject.AddComponent<SoundController>();
         chink._soundType = SoundType.MoneyGain;
         effect.CoinCollectedEvent += chink.OneShot;
