@@ -30,6 +30,7 @@ internal static class ToolPoses
 
     private static AnimatorController Controller(string name)
     {
+        // The stroke reader also writes "Vertical"; no pose follows it.
         var c = new AnimatorController(name).AddBool("Visible").AddBool(Prepare).AddFloat("Horizontal").AddFloat("Vertical").AddFloat("Rotation");
         var press = c.AddLayer();
         var rest = press.AddState("Rest", new AnimationClip("Rest")

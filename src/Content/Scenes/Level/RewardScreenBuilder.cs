@@ -19,6 +19,9 @@ public static class RewardScreenBuilder
     /// <summary>How long the coins fly before the next customer is asked for.</summary>
     public const float ClosingDelay = 2.4f;
 
+    /// <summary>The shortest time between two chinks of landing coins.</summary>
+    public const float CoinChinkGap = 0.07f;
+
     public static SceneObject Build(Scene scene)
     {
         var rating = new SceneObject("Rating");
@@ -226,7 +229,14 @@ public static class RewardScreenBuilder
         attractor.ParticleArrived += collector.OnCollected;
         var chink = obj.AddComponent<SoundController>();
         chink._soundType = SoundType.MoneyGain;
-        attractor.ParticleArrived += chink.OneShot;
+        // A chink for the coins landing, not one for each of dozens in the same instant.
+        var quietUntil = 0f;
+        attractor.ParticleArrived += () =>
+        {
+            if (Time.GameTime < quietUntil) return;
+            quietUntil = Time.GameTime + CoinChinkGap;
+            chink.OneShot();
+        };
         return fx;
     }
 
