@@ -13,7 +13,18 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
-    public float PixelFontSize => FontSize * CanvasScale;
+    /// <summary>
+    /// The size on screen: the canvas scale and every scale above the label (a panel growing in), so the
+    /// text shrinks with its box instead of wrapping inside it.
+    /// </summary>
+    public float PixelFontSize
+    {
+        get
+        {
+            var m = Transform.LocalToWorldMatrix;
+            return FontSize * new Vector3(m.M21, m.M22, m.M23).Length();
+        }
+    }
 
     public override string ToString() => $"{Name} (Text \"{Content}\")";
 }

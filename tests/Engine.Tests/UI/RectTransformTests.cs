@@ -20,6 +20,20 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_label_scaled_with_its_panel_keeps_its_text_in_proportion_to_its_box()
+    {
+        using var ui = new UiFixture(540, 960); // canvas scale 0.5
+        var panel = ui.Rect("Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        panel.SizeDelta = new Vector2(560, 100);
+        var label = panel.SceneObject.AddComponent<Text>();
+        label.FontSize = 56;
+        Assert.Equal(28f, label.PixelFontSize, 3);
+        panel.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
+        Assert.Equal(56 * 0.5f * 0.4f, label.PixelFontSize, 3);
+        Assert.Equal(560 * 0.5f * 0.4f, label.RectTransform.ScreenRect.Width, 2);
+    }
+
+    [Fact]
     public void Stretched_anchors_with_offsets_give_screen_corners_in_pixels()
     {
         using var ui = new UiFixture(540, 960); // scale 0.5

@@ -21,7 +21,8 @@ public static class TutorialBuilder
 
     private static void HoldAndDragHint(SceneObject canvas)
     {
-        var hint = Element("HoldAndDragHint", canvas, Bottom, Centre, new Vector2(0, 520), new Vector2(700, 320));
+        // Above the progress bar, so the caption never sits on it.
+        var hint = Element("HoldAndDragHint", canvas, Bottom, Centre, new Vector2(0, 600), new Vector2(700, 320));
         var tab = hint.SceneObject.AddComponent<Game.UI.StageTab>();
         tab._activeStages = StageCatalog.CurlCuttingStages;
         var hand = Element("Hand", hint.SceneObject, Centre, Centre, new Vector2(0, 40), new Vector2(200, 200));
