@@ -52,6 +52,8 @@ internal static class SalonCameraRig
         c.NearClipPlane = 0.05f;
         c.FarClipPlane = 30f;
         c.BackgroundColor = Paint.Rgb(0xF2D3CE);
+        // A window narrower than a phone still shows the customer's whole head and shoulders.
+        camera.AddComponent<Oxlo.Director.CameraAspectAdjustment>();
         return c;
     }
 }

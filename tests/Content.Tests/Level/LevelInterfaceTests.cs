@@ -130,4 +130,17 @@ public class LevelInterfaceTests : IDisposable
         Assert.True(card.Transform.LocalScale.X < 0.1f, "the task card stays up over the reward");
         Assert.DoesNotContain(names, o => o.ActiveSelf);
     }
+
+    [Fact]
+    public void A_window_narrower_than_a_phone_widens_the_view_and_a_landscape_one_keeps_the_phones_height_of_view()
+    {
+        var camera = Camera.Main!;
+        Assert.Equal(40f, camera.FieldOfView, 0.01f);
+        Screen.SetSize(1080, 2340);
+        _session.RunFrames(1);
+        Assert.True(camera.FieldOfView > 45f, $"a tall window keeps the view at {camera.FieldOfView} degrees and crops the sides");
+        Screen.SetSize(1280, 720);
+        _session.RunFrames(1);
+        Assert.Equal(40f, camera.FieldOfView, 0.01f);
+    }
 }

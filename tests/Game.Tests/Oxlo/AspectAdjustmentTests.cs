@@ -22,17 +22,17 @@ public class AspectAdjustmentTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1080, 1920, false)] // the reference itself
-    [InlineData(1536, 2048, true)]  // a 3:4 tablet
-    [InlineData(2160, 1920, true)]  // exactly twice as wide still counts
-    [InlineData(1920, 1080, false)] // landscape is past twice the reference
-    [InlineData(1080, 2340, false)] // a tall phone is narrower
-    public void A_screen_is_too_wide_only_between_the_reference_and_twice_its_aspect(int width, int height, bool tooWide)
+    [InlineData(1080, 1920, false, 0f)] // the reference itself
+    [InlineData(1536, 2048, true, 1f)]  // a 3:4 tablet
+    [InlineData(2160, 1920, true, 1f)]  // exactly twice as wide still counts
+    [InlineData(1920, 1080, false, 1f)] // landscape is past twice the reference, and keeps the height all the same
+    [InlineData(1080, 2340, false, 0f)] // a tall phone is narrower
+    public void A_screen_is_too_wide_only_between_the_reference_and_twice_its_aspect(int width, int height, bool tooWide, float keepHeight)
     {
         Screen.SetSize(width, height);
         var adjust = MainCamera(orthographic: true).GetComponent<CameraAspectAdjustment>()!;
         Assert.Equal(tooWide, adjust.IsToWide());
-        Assert.Equal(tooWide ? 1f : 0f, adjust._widthOrHeight);
+        Assert.Equal(keepHeight, adjust._widthOrHeight);
     }
 
     [Fact]
