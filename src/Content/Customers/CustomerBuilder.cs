@@ -36,7 +36,11 @@ internal static class CustomerBuilder
         var eyes = Part(head, "Eyes", shapes.Eyes.ToMesh(name + "Eyes"), materials.Eyes);
         var lashes = Part(head, "Eyelashes", shapes.Eyelashes.ToMesh(name + "Eyelashes"), materials.Eyelashes);
         Part(head, "Brows", shapes.Brows.ToMesh(name + "Brows"), materials.Brows);
-        Part(head, "ShortHair", shapes.ShortHair.ToMesh(name + "ShortHair"), materials.ShortHair);
+        var shortHair = Part(head, "ShortHair", shapes.ShortHair.ToMesh(name + "ShortHair"), materials.ShortHair).SceneObject;
+        // It gives under the trimmer: dented in this customer's own copy of the mesh.
+        shortHair.Layer = ToolLayers.ShortHair;
+        shortHair.AddComponent<MeshCollider>();
+        shortHair.AddComponent<MorphMeshMarker>();
 
         var hair = new SceneObject("Hair", head) { Layer = HairBuilder.HairLayer };
         var registry = hair.AddComponent<CuttedList>();

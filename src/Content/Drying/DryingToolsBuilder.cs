@@ -48,6 +48,7 @@ public static class DryingToolsBuilder
     private static void Dryer(SceneObject root)
     {
         var (_, model, _) = RigTool.Build(root, "Dryer", ToolTemplates.Dryer, DryingStages, new Vector3(0.35f, 1.3f, -0.3f));
+        DryerDiffuser.Attach(model);
         var blades = model.SelfAndDescendants().FirstOrDefault(o => o.Name == "DryerBlades") ?? new SceneObject("DryerBlades", model);
         var spin = blades.AddComponent<Animator>();
         const string key = "Blow";

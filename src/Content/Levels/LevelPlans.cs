@@ -11,6 +11,7 @@ public sealed class LevelPlans : ILevelPlanSource
         {
             var problems = new List<string>();
             var plan = PlanCheck.Read(path, problems);
+            if (plan != null && problems.Count == 0) WishPictures.Fill(plan);
             result = problems.Count == 0 ? (plan, null) : (null, string.Join("; ", problems));
             _read[path] = result;
         }

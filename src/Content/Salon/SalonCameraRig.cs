@@ -35,6 +35,7 @@ internal static class SalonCameraRig
         var rig = new SceneObject("CameraRig");
         rig.Transform.LocalPosition = Pivot;
         var turns = rig.AddComponent<StageRotation>();
+        rig.AddComponent<ViewTurnSound>();
         // Front-view stages have their pose too, so the camera glides back to the face rather than jumping.
         foreach (var row in StageCatalog.Rows)
         {
@@ -51,6 +52,8 @@ internal static class SalonCameraRig
         c.NearClipPlane = 0.05f;
         c.FarClipPlane = 30f;
         c.BackgroundColor = Paint.Rgb(0xF2D3CE);
+        // A window narrower than a phone still shows the customer's whole head and shoulders.
+        camera.AddComponent<Oxlo.Director.CameraAspectAdjustment>();
         return c;
     }
 }

@@ -2,7 +2,10 @@ using Audio;
 
 namespace Content;
 
-/// <summary>A hand tool on the tool rig: its model, brought to the head under the cursor during its stages.</summary>
+/// <summary>
+/// A hand tool on the tool rig that works over the head (soap, shower, dryer): its model, brought to
+/// the head under the cursor during its stages and kept against the head when the finger strays off it.
+/// </summary>
 internal static class RigTool
 {
     public static (SceneObject Root, SceneObject Model, Animator Animator) Build(SceneObject parent, string name, string modelPath,
@@ -17,11 +20,12 @@ internal static class RigTool
         var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
         animator.Controller ??= new AnimatorController(name).AddBool("Visible");
 
-        var view = root.AddComponent<Game.ToolView>();
-        view._activeStages.AddRange(stages);
-        view._animator = animator;
-        view._playerMask = LayerMask.Of(ToolLayers.Head);
-        view._activationDelay = 0.3f;
+        // Shown and moved apart: off the head the tool slides round its surface instead of stopping dead.
+        var show = root.AddComponent<Game.ToolHideShow>();
+        show._activeStages.AddRange(stages);
+        show._animator = animator;
+        show._activationDelay = 0.3f;
+        root.AddComponent<Game.ToolPosition>()._playerMask = LayerMask.Of(ToolLayers.Head);
         return (root, model, animator);
     }
 

@@ -20,7 +20,7 @@ internal static class ScissorsRig
             : new SceneObject("ScissorsModel", root);
         model.Name = "ScissorsModel";
         var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
-        animator.Controller ??= new AnimatorController("Scissors").AddBool("Visible");
+        ToolPoses.Attach(root, animator, "Scissors");
 
         var view = root.AddComponent<ToolView>();
         view._activeStages.Add(stage);

@@ -21,7 +21,8 @@ internal static class ShavingToolBuilder
             : new SceneObject(tool.Name + "Model", root);
         model.Name = tool.Name + "Model";
         var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
-        animator.Controller ??= new AnimatorController(tool.Name).AddBool("Visible");
+        ToolPoses.Attach(root, animator, tool.Name);
+        if (tool.Tool == ToolCatalog.Trimmer) Dent(model);
 
         var view = root.AddComponent<ToolView>();
         view._activeStages.AddRange(tool.Stages);
@@ -42,6 +43,18 @@ internal static class ShavingToolBuilder
         }
         return painters;
     }
+
+    /// <summary>The short hair sinks where the trimmer is held on it (on the model: only while it is shown).</summary>
+    private static void Dent(SceneObject model)
+    {
+        var morph = model.AddComponent<MeshMorph>();
+        morph._checkMask = LayerMask.Of(ToolLayers.ShortHair);
+        morph._checkDistance = 0.04f;
+        morph._cutPower = TrimmerDentSpeed;
+    }
+
+    /// <summary>Metres a second the short hair sinks under a held trimmer: flat on the scalp in about half a second.</summary>
+    public const float TrimmerDentSpeed = 0.004f;
 
     /// <summary>Components come before the tab: they must hear the level start before the tab first hides them.</summary>
     private static TrimmerDraw Painter(SceneObject parent, ShavingTool tool, StageType stage, DrawConfig hairMask)

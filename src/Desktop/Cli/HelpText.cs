@@ -33,6 +33,7 @@ public static class HelpText
         w.WriteLine("  0.5 press 540 900");
         w.WriteLine("  0.6 move 600 950");
         w.WriteLine("  1.2 release");
+        w.WriteLine("  2.0 resize 1280 720      (the window, in real pixels)");
         w.WriteLine("Blank lines and lines starting with # are skipped; times must not go backwards.");
         w.WriteLine();
         w.WriteLine($"The data folder is {SessionOptions.DefaultDataDir} unless --data-dir says otherwise;");

@@ -45,6 +45,7 @@ public static class RaylibWindow
         if (renderer != null && Services.Device is DesktopDeviceInfo device) device.GraphicsDeviceName = renderer;
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Screen.HasWindow = true;
 
         var pointer = runtime.GetSystem<PointerSystem>();
         if (pointer == null) runtime.AddSystem(new PointerSystem(new MousePointerSource()));
@@ -85,6 +86,7 @@ public static class RaylibWindow
             {
                 watch.Restart();
                 var redrew = false;
+                if (Screen.TakeRequestedSize() is { } asked) Raylib.SetWindowSize(asked.Width, asked.Height);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Application.SetFocus(Raylib.IsWindowFocused());
                 Application.SetPaused(Raylib.IsWindowMinimized());
@@ -133,6 +135,7 @@ public static class RaylibWindow
         finally
         {
             transition.ReadyToShow = null;
+            Screen.HasWindow = false;
             BackdropsDrawn = scene.BackdropsDrawn;
             if (options.ReportFrameTimes)
             {

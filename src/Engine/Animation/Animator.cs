@@ -70,7 +70,7 @@ public sealed class Animator : Component
             return;
         }
         Enter(ls, state);
-        Sample(ls);
+        Sample(ls, GetPlayback()!);
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds; the engine calls it every frame.</summary>
@@ -92,7 +92,7 @@ public sealed class Animator : Component
                 if (next != null) Enter(ls, next);
                 else Log.Warning($"Animator on '{Name}' has no state '{taken.To}'.");
             }
-            Sample(ls);
+            Sample(ls, pb);
         }
     }
 
@@ -100,7 +100,7 @@ public sealed class Animator : Component
     {
         var pb = GetPlayback();
         if (pb == null) return;
-        foreach (var ls in pb.Layers) Sample(ls);
+        foreach (var ls in pb.Layers) Sample(ls, pb);
     }
 
     protected override void OnUpdate() =>
@@ -148,10 +148,12 @@ public sealed class Animator : Component
         ls.Time = 0;
     }
 
-    private void Sample(LayerState ls)
+    private void Sample(LayerState ls, Playback pb)
     {
         var clip = ls.State?.Clip;
-        if (clip != null) clip.Sample(SceneObject, clip.WrapTime(ls.Time));
+        if (clip == null) return;
+        var time = ls.State!.TimeParameter is { } key ? pb.Values.GetValueOrDefault(key) : clip.WrapTime(ls.Time);
+        clip.Sample(SceneObject, time);
     }
 
     private void Write(string name, AnimatorParameterType type, float value)

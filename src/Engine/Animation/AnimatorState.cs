@@ -20,6 +20,12 @@ public sealed class AnimatorState
     /// <summary>A float parameter that multiplies the speed (pausing a state at 0); none leaves the speed as set.</summary>
     public string? SpeedParameter { get; set; }
 
+    /// <summary>
+    /// A float parameter that is the clip's time: the state shows its clip at that value (seconds, as
+    /// the clip's keys give them, negative ones too) instead of playing it, so a pose follows the value.
+    /// </summary>
+    public string? TimeParameter { get; set; }
+
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     public AnimatorTransition AddTransition(string to)

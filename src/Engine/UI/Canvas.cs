@@ -29,6 +29,15 @@ public sealed class Canvas : Component
     /// <summary>0 keeps the reference width on screen, 1 the reference height.</summary>
     public float MatchWidthOrHeight;
 
+    /// <summary>
+    /// The widest shape (width over height) the canvas takes: on a wider screen it keeps to a band of
+    /// that shape in the middle, the rest of the screen left to the scene. 0 covers any screen.
+    /// </summary>
+    public float MaxAspect;
+
+    /// <summary>The width in screen pixels the canvas covers.</summary>
+    public float FrameWidth => MaxAspect > 0 ? MathF.Min(Screen.Width, Screen.Height * MaxAspect) : Screen.Width;
+
     internal int EnableOrder { get; private set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -37,7 +46,7 @@ public sealed class Canvas : Component
         get
         {
             if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
-            var logW = MathF.Log2(Screen.Width / ReferenceResolution.X);
+            var logW = MathF.Log2(FrameWidth / ReferenceResolution.X);
             var logH = MathF.Log2(Screen.Height / ReferenceResolution.Y);
             var m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logW + (logH - logW) * m);
@@ -78,7 +87,7 @@ public sealed class Canvas : Component
         {
             var s = ScaleFactor;
             var rt = SceneObject.GetComponent<RectTransform>();
-            rt?.SetCanvasFrame(new Vector2(Screen.Width / s, Screen.Height / s));
+            rt?.SetCanvasFrame(new Vector2(FrameWidth / s, Screen.Height / s));
             var scale = new Vector3(s, s, 1);
             if (Transform.LocalScale != scale) Transform.LocalScale = scale;
             var centre = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0);

@@ -68,4 +68,29 @@ public class LevelSoundsTests : IDisposable
             Assert.True(Heard(sound), $"the {button} button was pressed but {sound} never reached the speakers");
         Assert.True(Heard(SoundType.GetRewardStar), "the reward's stars came in silence");
     }
+
+    [Fact]
+    public void A_played_level_sounds_its_stage_changes_and_the_flight_of_its_coins()
+    {
+        using var session = GameSession.Start(new SessionOptions { DataDir = _dir, InMemoryStore = true, Seed = 3, Pointer = new AutoPlayer() });
+        var playedAt = new Dictionary<SoundType, StageType>();
+        var counted = 0;
+        for (var frame = 0; frame < 9000 && !(LevelInfo.LevelId == 2 && LevelInfo.CurrentStage == StageType.Reception); frame++)
+        {
+            session.Step();
+            foreach (var clip in _device.Handed.Skip(counted))
+                if (Enum.TryParse<SoundType>(clip.Name, out var type)) playedAt.TryAdd(type, LevelInfo.CurrentStage);
+            counted = _device.Handed.Count;
+        }
+        Assert.Equal(2, LevelInfo.LevelId);
+
+        // The wish pops up with the customer; the branch strip's nodes pop in and chime when done;
+        // the camera swings round with a whoosh; a chime brings up the next-stage button.
+        foreach (var sound in new[] { SoundType.MindPopUp, SoundType.ProgressPointShow, SoundType.ProgressPointDone, SoundType.CameraZoom, SoundType.Done })
+            Assert.True(playedAt.ContainsKey(sound), $"{sound} never reached the speakers; heard {string.Join(", ", playedAt.Keys)}");
+        Assert.True(StageCatalog.Find(playedAt[SoundType.Done])!.Tool != null, $"the work-done chime first came at {playedAt[SoundType.Done]}, not at the end of a piece of work");
+        // Coins chink as they pop out of the stars and as they land in the balance.
+        Assert.True(playedAt.TryGetValue(SoundType.MoneyGain, out var coinStage), "the coins flew in silence");
+        Assert.True(StageCatalog.Find(coinStage)!.Closing, $"coins chinked at {coinStage}");
+    }
 }

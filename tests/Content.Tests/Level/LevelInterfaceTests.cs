@@ -106,4 +106,41 @@ public class LevelInterfaceTests : IDisposable
         Assert.Contains("Restart level", Infos);
         Assert.Single(pressed);
     }
+
+    [Fact]
+    public void While_the_hair_is_cut_the_task_card_shows_the_wished_style_and_the_work_is_named_and_both_go_at_the_reward()
+    {
+        var wish = LevelInfo.LevelTask!.ReceiptionMind;
+        Assert.NotNull(wish);
+        var card = Find("TaskView");
+        var picture = Find("Picture").GetComponent<Image>()!;
+        _finger.Press(Screen.Width / 2f, Screen.Height / 2f);
+        _finger.Release();
+        for (var i = 0; i < 120 && LevelInfo.CurrentStage != StageType.CuttingNeak; i++) _session.RunFrames(1);
+        Assert.Equal(StageType.CuttingNeak, LevelInfo.CurrentStage);
+        _session.RunFrames(30);
+        Assert.Same(wish, picture.Sprite);
+        Assert.True(card.Transform.LocalScale.X > 0.9f, $"the task card is not shown (scale {card.Transform.LocalScale.X})");
+        var names = Find("BranchNames").Transform.Children.Select(t => t.SceneObject).ToList();
+        Assert.Equal(["BranchNameCutting"], names.Where(o => o.ActiveSelf).Select(o => o.Name));
+
+        StageSwitch.GoNext();
+        for (var i = 0; i < 600 && LevelInfo.CurrentStage != StageType.Reward; i++) _session.RunFrames(1);
+        _session.RunFrames(30);
+        Assert.True(card.Transform.LocalScale.X < 0.1f, "the task card stays up over the reward");
+        Assert.DoesNotContain(names, o => o.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_window_narrower_than_a_phone_widens_the_view_and_a_landscape_one_keeps_the_phones_height_of_view()
+    {
+        var camera = Camera.Main!;
+        Assert.Equal(40f, camera.FieldOfView, 0.01f);
+        Screen.SetSize(1080, 2340);
+        _session.RunFrames(1);
+        Assert.True(camera.FieldOfView > 45f, $"a tall window keeps the view at {camera.FieldOfView} degrees and crops the sides");
+        Screen.SetSize(1280, 720);
+        _session.RunFrames(1);
+        Assert.Equal(40f, camera.FieldOfView, 0.01f);
+    }
 }

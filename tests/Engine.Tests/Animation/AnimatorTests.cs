@@ -177,4 +177,26 @@ public class AnimatorTests
         rt.Step(0.5f);
         Assert.Equal(1f, animator.GetStateTime(), 0.001f);
     }
+
+    [Fact]
+    public void A_state_timed_by_a_parameter_shows_its_clip_at_that_value_and_holds_it_while_time_passes()
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(0, "a", _ => { });
+        rt.Scenes.LoadNow(0);
+        var c = new AnimatorController("Lean").AddFloat("Horizontal");
+        c.AddLayer().AddState("Lean", new AnimationClip("Lean").LocalRotation("", null, null, AnimationCurve.Linear(-1, -12, 1, 12))).TimeParameter = "Horizontal";
+        var animator = new SceneObject("Trimmer").AddComponent<Animator>();
+        animator.Controller = c;
+        float Roll() => animator.Transform.LocalEulerAngles.Z is var z && z > 180 ? z - 360 : z;
+
+        foreach (var (value, roll) in new[] { (0.5f, 6f), (-1f, -12f), (-3f, -12f), (0f, 0f) })
+        {
+            animator.SetFloat("Horizontal", value);
+            rt.Step(0.4f);
+            Assert.Equal(roll, Roll(), 0.05f);
+            rt.Step(0.4f);
+            Assert.Equal(roll, Roll(), 0.05f);
+        }
+    }
 }

@@ -22,17 +22,17 @@ public class AspectAdjustmentTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1080, 1920, false)] // the reference itself
-    [InlineData(1536, 2048, true)]  // a 3:4 tablet
-    [InlineData(2160, 1920, true)]  // exactly twice as wide still counts
-    [InlineData(1920, 1080, false)] // landscape is past twice the reference
-    [InlineData(1080, 2340, false)] // a tall phone is narrower
-    public void A_screen_is_too_wide_only_between_the_reference_and_twice_its_aspect(int width, int height, bool tooWide)
+    [InlineData(1080, 1920, false, 0f)] // the reference itself
+    [InlineData(1536, 2048, true, 1f)]  // a 3:4 tablet
+    [InlineData(2160, 1920, true, 1f)]  // exactly twice as wide still counts
+    [InlineData(1920, 1080, false, 1f)] // landscape is past twice the reference, and keeps the height all the same
+    [InlineData(1080, 2340, false, 0f)] // a tall phone is narrower
+    public void A_screen_is_too_wide_only_between_the_reference_and_twice_its_aspect(int width, int height, bool tooWide, float keepHeight)
     {
         Screen.SetSize(width, height);
         var adjust = MainCamera(orthographic: true).GetComponent<CameraAspectAdjustment>()!;
         Assert.Equal(tooWide, adjust.IsToWide());
-        Assert.Equal(tooWide ? 1f : 0f, adjust._widthOrHeight);
+        Assert.Equal(keepHeight, adjust._widthOrHeight);
     }
 
     [Fact]
@@ -63,10 +63,11 @@ public class AspectAdjustmentTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1536, 2048, 1f)]
-    [InlineData(1080, 2340, 0f)]
-    [InlineData(1920, 1080, 0f)]
-    public void The_interface_matches_height_only_on_screens_too_wide_for_it(int width, int height, float match)
+    [InlineData(1536, 2048, 1f, 1536)]
+    [InlineData(1080, 2340, 0f, 1080)]
+    // A landscape window: a band twice the reference's width over height, matching height.
+    [InlineData(1920, 1080, 1f, 1215)]
+    public void The_interface_matches_height_on_screens_too_wide_for_it_and_keeps_to_a_band_on_wider_ones(int width, int height, float match, int frameWidth)
     {
         Screen.SetSize(width, height);
         MainCamera(orthographic: true);
@@ -76,6 +77,11 @@ public class AspectAdjustmentTests : GameTestBase
         o.AddComponent<CanvasAspectAdjustment>();
         Rt.Step();
         Assert.Equal(match, canvas.MatchWidthOrHeight);
+        Assert.Equal(frameWidth, canvas.FrameWidth, 1f);
+        var corners = canvas.RectTransform.ScreenCorners;
+        Assert.Equal((width - frameWidth) / 2f, corners[0].X, 1f);
+        Assert.Equal((width + frameWidth) / 2f, corners[2].X, 1f);
+        Assert.Equal(height, corners[2].Y - corners[0].Y, 1f);
     }
 
     [Theory]

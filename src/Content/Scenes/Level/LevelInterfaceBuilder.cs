@@ -27,7 +27,8 @@ public static class LevelInterfaceBuilder
 
         var root = new SceneObject("LevelCanvas");
         var canvas = root.AddComponent<Canvas>();
-        canvas.MatchWidthOrHeight = 0f;
+        // Fits portrait phones, tablets and a resized or maximised window alike.
+        root.AddComponent<Oxlo.Director.CanvasAspectAdjustment>();
 
         PlayArea(root);
         DayPanel(root, days);
@@ -43,6 +44,7 @@ public static class LevelInterfaceBuilder
         JewelMenuBuilder.Build(root, days, TrinketTemplates.Registered);
         NextStage(root);
         AutoNext(root);
+        StageHints.Build(root);
         CursorMarker(root);
         TutorialBuilder.Build(root, scene);
         ShopScreenBuilder.Build(root, StartScreen(root));
@@ -145,6 +147,7 @@ public static class LevelInterfaceBuilder
         p.IconStart = start;
         p.IconActive = active;
         p.IconCompleted = done;
+        StageSounds.Branches(p);
         node.SceneObject.SetActive(false);
         view._nodeEtalon = p;
 
@@ -190,6 +193,7 @@ public static class LevelInterfaceBuilder
         var tab = bubble.SceneObject.AddComponent<StageTab>();
         tab._visibleOnStart = true;
         tab._activeStages = new() { StageType.Reception };
+        StageSounds.WishAppears(bubble.SceneObject);
     }
 
     private static void StageBar(SceneObject root)
@@ -240,6 +244,7 @@ public static class LevelInterfaceBuilder
             var next = rt.SceneObject.AddComponent<NextStageButton>();
             next._activeStageType = stage;
             next._refButton = Press(rt, next.OnPressed);
+            StageSounds.WorkDone(rt.SceneObject);
         }
     }
 

@@ -19,6 +19,9 @@ public static class RewardScreenBuilder
     /// <summary>How long the coins fly before the next customer is asked for.</summary>
     public const float ClosingDelay = 2.4f;
 
+    /// <summary>The shortest time between two chinks of landing coins.</summary>
+    public const float CoinChinkGap = 0.07f;
+
     public static SceneObject Build(Scene scene)
     {
         var rating = new SceneObject("Rating");
@@ -35,7 +38,8 @@ public static class RewardScreenBuilder
         var root = new SceneObject("RewardCanvas");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 10;
-        canvas.MatchWidthOrHeight = 0f;
+        // Fits portrait phones, tablets and a resized or maximised window alike.
+        root.AddComponent<Oxlo.Director.CanvasAspectAdjustment>();
         root.AddComponent<ScreenSpaceEffects>();
 
         BuildRewardCard(root, style, money);
@@ -79,12 +83,14 @@ public static class RewardScreenBuilder
         animator._delay = 0.6f;
         const int stars = 3;
         animator._starAnimator = Animated(starsRow.SceneObject, InterfaceAnimations.StarPops(stars));
+        var slots = new List<RectTransform>();
         for (var i = 0; i < stars; i++)
         {
             var lift = i == 1 ? 30f : 0f;
             var size = i == 1 ? 240f : 200f;
             animator._starKeys.Add(InterfaceAnimations.StarKey(i));
             var slot = Element(InterfaceAnimations.StarKey(i), starsRow.SceneObject, new Vector2(0.5f, 0.5f), Centre, new Vector2((i - 1) * 240, lift - 20), new Vector2(size, size));
+            slots.Add(slot);
             Picture(slot, "StarEmpty");
             var full = Stretch("Fill", slot.SceneObject, Vector2.Zero, Vector2.One);
             var image = Picture(full, "StarFull");
@@ -107,6 +113,7 @@ public static class RewardScreenBuilder
         var starSound = starsRow.SceneObject.AddComponent<SoundController>();
         starSound._soundType = SoundType.GetRewardStar;
         animator._OnStarGained.AddPersistent(_ => starSound.OneShot());
+        StarCoins.Build(screen.SceneObject, slots, animator);
 
         Caption(card.SceneObject, "Caption", CaptionsPath, StageType.Reward);
         Caption(card.SceneObject, "FailCaption", FailCaptionsPath, StageType.RewardFailed);
@@ -197,6 +204,12 @@ public static class RewardScreenBuilder
         var closing = new SceneObject("LevelSwitch", shower.SceneObject);
         closing.AddComponent<ActivateWithDelay>()._delay = ClosingDelay;
         closing.AddComponent<LevelSwitch>()._delay = 0.3f;
+        var flight = new SceneObject("CoinsInFlight", closing);
+        flight.AddComponent<LoaderLockerObject>();
+        flight.SetActive(false);
+        var hold = closing.AddComponent<CoinFlightLock>();
+        hold._collector = collector;
+        hold._lock = flight;
     }
 
     private static ParticleSystem CoinEffect(SceneObject parent, string name, Transform target, CoinCollector collector, float scale)
@@ -223,6 +236,16 @@ public static class RewardScreenBuilder
         attractor.StartAt = 0.2f;
         attractor.ArriveDistance = 40f;
         attractor.ParticleArrived += collector.OnCollected;
+        var chink = obj.AddComponent<SoundController>();
+        chink._soundType = SoundType.MoneyGain;
+        // A chink for the coins landing, not one for each of dozens in the same instant.
+        var quietUntil = 0f;
+        attractor.ParticleArrived += () =>
+        {
+            if (Time.GameTime < quietUntil) return;
+            quietUntil = Time.GameTime + CoinChinkGap;
+            chink.OneShot();
+        };
         return fx;
     }
 

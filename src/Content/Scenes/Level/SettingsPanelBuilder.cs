@@ -18,7 +18,8 @@ public static class SettingsPanelBuilder
         var root = new SceneObject("SettingsCanvas");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 20;
-        canvas.MatchWidthOrHeight = 0f;
+        // Fits portrait phones, tablets and a resized or maximised window alike.
+        root.AddComponent<Oxlo.Director.CanvasAspectAdjustment>();
 
         var panelObject = Stretch("SettingsPanel", root, Vector2.Zero, Vector2.One).SceneObject;
         panelObject.SetActive(false);

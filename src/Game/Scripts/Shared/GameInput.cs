@@ -31,6 +31,9 @@ public sealed class GameInput : Component, IPointerDownHandler
     private bool _restorePosition;
     private PointerSystem? _input;
     private readonly List<string> _lockList = new();
+    private CursorConf _applied = new();
+    private Vector2 _screenSize;
+    private int? _resizedInFrame;
 
     public static GameInput? Instance { get; private set; }
 
@@ -112,6 +115,8 @@ public sealed class GameInput : Component, IPointerDownHandler
         OnUpdateAction = Poll;
         PrepareDragRect();
         Apply(_startShift);
+        _screenSize = new Vector2(Screen.Width, Screen.Height);
+        Screen.Resized += OnResized;
     }
 
     protected override void OnStarted()
@@ -123,6 +128,7 @@ public sealed class GameInput : Component, IPointerDownHandler
 
     protected override void OnDestroyed()
     {
+        Screen.Resized -= OnResized;
         GameEvents.LevelFailedEvent -= OnLevelFailed;
         GameEvents.RestartEvent -= OnRestart;
         GameEvents.StageStartedEvent -= OnStageStarted;
@@ -130,6 +136,7 @@ public sealed class GameInput : Component, IPointerDownHandler
 
     protected override void OnUpdate()
     {
+        RefreshDragRectIfDue();
         OnUpdateAction();
         UpdateCursor();
     }
@@ -147,21 +154,15 @@ public sealed class GameInput : Component, IPointerDownHandler
 
     private void Apply(CursorConf c)
     {
+        _applied = c;
         _cursorDelta = c.Delta * Screen.Height;
         if (IsPressed) Release();
         _isRelativePos = c.IsRelativePosition;
         _speed = c.CursorSpeed;
         _restorePosition = c.RestorePosition;
         _prepareTime = c.PrepareTime;
-        if (c.StartPos.LengthSquared() >= 1e-10f)
-        {
-            _defaultPos = new Vector2(c.StartPos.X * Screen.Width, c.StartPos.Y * Screen.Height);
-            CursorPosition = _targetPosition = _defaultPos;
-        }
-        else
-        {
-            _defaultPos = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        }
+        _defaultPos = RestPosition(c);
+        if (HasRestPosition(c)) CursorPosition = _targetPosition = _defaultPos;
     }
 
     private void PrepareDragRect()
@@ -176,6 +177,41 @@ public sealed class GameInput : Component, IPointerDownHandler
         var c2 = corners[2];
         _dragRect = new Rect(c0.X + _cursorDelta.X, c0.Y + _cursorDelta.Y, c2.X - c0.X, c2.Y - c0.Y);
     }
+
+    /// <summary>
+    /// A resized window keeps the cursor where it was on the picture, and a press held through the
+    /// resize goes on. The drag rectangle is taken again once the interface has been laid out for the
+    /// new size.
+    /// </summary>
+    private void OnResized()
+    {
+        var size = new Vector2(Screen.Width, Screen.Height);
+        var scale = _screenSize.X > 0 && _screenSize.Y > 0 ? size / _screenSize : Vector2.One;
+        _screenSize = size;
+        CursorPosition *= scale;
+        _targetPosition *= scale;
+        _prevPos *= scale;
+        _cursorDelta = _applied.Delta * Screen.Height;
+        _defaultPos = RestPosition(_applied);
+        // Until then the old rectangle, stretched with the screen, stands in.
+        _dragRect = new Rect(_dragRect.X * scale.X, _dragRect.Y * scale.Y, _dragRect.Width * scale.X, _dragRect.Height * scale.Y);
+        _resizedInFrame = Time.FrameCount;
+    }
+
+    // A window resizes before the frame's clock moves on, a script during it: two frames on, the
+    // interface has been laid out for the new size either way.
+    private void RefreshDragRectIfDue()
+    {
+        if (_resizedInFrame is not { } frame || Time.FrameCount <= frame + 1) return;
+        _resizedInFrame = null;
+        PrepareDragRect();
+    }
+
+    private static bool HasRestPosition(CursorConf c) => c.StartPos.LengthSquared() >= 1e-10f;
+
+    private static Vector2 RestPosition(CursorConf c) => HasRestPosition(c)
+        ? new Vector2(c.StartPos.X * Screen.Width, c.StartPos.Y * Screen.Height)
+        : new Vector2(Screen.Width / 2f, Screen.Height / 2f);
 
     private void OnStageStarted(StageType stage)
     {
@@ -254,9 +290,13 @@ public sealed class GameInput : Component, IPointerDownHandler
         if (IsPressed || _restorePosition) CursorUpdatedEvent?.Invoke(CursorPosition);
     }
 
-    private Vector2 Limit(Vector2 p) => new(
-        Math.Clamp(p.X, _dragRect.XMin, MathF.Max(_dragRect.XMin, _dragRect.XMax)),
-        Math.Clamp(p.Y, _dragRect.YMin, MathF.Max(_dragRect.YMin, _dragRect.YMax)));
+    private Vector2 Limit(Vector2 p)
+    {
+        RefreshDragRectIfDue();
+        return new Vector2(
+            Math.Clamp(p.X, _dragRect.XMin, MathF.Max(_dragRect.XMin, _dragRect.XMax)),
+            Math.Clamp(p.Y, _dragRect.YMin, MathF.Max(_dragRect.YMin, _dragRect.YMax)));
+    }
 
     private void OnLevelFailed()
     {

@@ -1,6 +1,10 @@
 namespace Game;
 
-/// <summary>One interface coin that flies from a screen point along its clip and reports when it lands.</summary>
+/// <summary>
+/// One interface coin that flies from a screen point along its clip and reports when it lands. The
+/// point is placed within its parent's area, the whole screen for a parent that covers it and the
+/// interface's band in a landscape window.
+/// </summary>
 public sealed class AnimatedCoin : Component
 {
     public Animation? _animation;
@@ -15,7 +19,8 @@ public sealed class AnimatedCoin : Component
         _myRect ??= GetComponent<RectTransform>();
         if (_myRect.IsAlive())
         {
-            _myRect!.AnchorMin = new Vector2(position.X / Screen.Width, position.Y / Screen.Height);
+            var area = _myRect!.ParentRect?.ScreenRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
+            _myRect.AnchorMin = new Vector2((position.X - area.X) / MathF.Max(1f, area.Width), (position.Y - area.Y) / MathF.Max(1f, area.Height));
             _myRect.AnchorMax = _myRect.AnchorMin;
             _myRect.OffsetMin = _offsetMin;
             _myRect.OffsetMax = _offsetMax;

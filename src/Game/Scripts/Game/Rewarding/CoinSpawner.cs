@@ -1,6 +1,9 @@
 namespace Game;
 
-/// <summary>Spawns a set number of flying coins spread over a short time.</summary>
+/// <summary>
+/// Spawns a set number of flying coins spread over a short time, from where the spawn point is when
+/// the spawning begins (the interface may have been laid out anew since the first frame).
+/// </summary>
 public sealed class CoinSpawner : Component
 {
     public CoinGainEffect? _coinEffect;
@@ -34,6 +37,7 @@ public sealed class CoinSpawner : Component
 
     private IEnumerator Spawn()
     {
+        if (_spawPoint.IsAlive()) _spawnPosition = _spawPoint!.Transform.Position;
         var start = _value;
         var elapsed = 0f;
         while (elapsed < _spawnLength)

@@ -14,26 +14,12 @@ public sealed class CollectEffectSettings : Component
 
     protected override void OnEnabled() => StartRoutine(Pay());
 
-    public const string FlightLock = "CoinFlight";
-    private bool _locked;
-
     protected override void OnDisabled()
     {
         if (_collector.IsAlive()) _collector!.FlushPayout();
         // The level number may already be saved as done; the coins that landed since join it in the save.
         Money.SaveEarnings();
-        Unlock();
     }
-
-    // The next level waits for the coins in flight, so they are in the balance when it is saved.
-    private void Lock(bool on)
-    {
-        if (_locked == on) return;
-        _locked = on;
-        GameEvents.FireCustom(new LoaderLockEventArgs { LockName = FlightLock, Locked = on });
-    }
-
-    private void Unlock() => Lock(false);
 
     private IEnumerator Pay()
     {
@@ -54,9 +40,7 @@ public sealed class CollectEffectSettings : Component
             _collector.BeginPayout((int)MathF.Round(total, MidpointRounding.ToEven), coins);
         }
         effect.Play();
-        Lock(true);
         while (_collector.IsAlive() && _collector!.Paying && (effect.IsPlaying || effect.ParticleCount > 0)) yield return null;
         if (_collector.IsAlive()) _collector!.FlushPayout();
-        Unlock();
     }
 }

@@ -69,7 +69,10 @@ public sealed class CameraAspectAdjustment : Component
     private void Apply()
     {
         if (IsDestroyed) return;
-        _widthOrHeight = IsToWide() ? 1f : 0f;
+        // A landscape window is wider still than the rule's range: keeping the reference width there
+        // would shrink the view to a sliver, so it keeps the height as a merely wide screen does.
+        var beyond = AspectMath.CameraAspect(_myCamera) > AspectMath.WidestShape * targetAspect;
+        _widthOrHeight = IsToWide() || beyond ? 1f : 0f;
         UpdateFOV();
     }
 }
