@@ -19,11 +19,30 @@ internal static class PictureCache
     /// <summary>Whether pictures are kept at all: a run that keeps its save in memory leaves nothing on disk either.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether pictures are also kept in memory for later sessions of this process (test runs start
+    /// hundreds): each session still gets its own copy, read back as from the folder.
+    /// </summary>
+    public static bool KeepInMemory { get; set; }
+
+    private static readonly Dictionary<string, Kept> InMemory = new(StringComparer.Ordinal);
+
+    private sealed record Kept(string Name, TextureFormat Format, int Width, int Height, byte[] Data);
+
     /// <summary>Registers a painted picture under <paramref name="path"/>, kept on disk once painted.</summary>
     public static void Register(string path, Func<Texture2D?> paint) => Assets.Register(path, () => LoadOrPaint(path, paint));
 
     /// <summary>The picture kept for <paramref name="path"/>, or a fresh one from <paramref name="paint"/>, kept for next time.</summary>
     public static Texture2D? LoadOrPaint(string path, Func<Texture2D?> paint)
+    {
+        if (KeepInMemory && FromMemory(path) is { } copy) return copy;
+        var picture = LoadOrPaintOnDisk(path, paint);
+        if (KeepInMemory && picture != null)
+            lock (InMemory) InMemory[path] = new Kept(picture.Name, picture.Format, picture.Width, picture.Height, picture.GetRawData().ToArray());
+        return picture;
+    }
+
+    private static Texture2D? LoadOrPaintOnDisk(string path, Func<Texture2D?> paint)
     {
         if (!Enabled) return paint();
         var file = Path.Combine(Folder, CodeVersion, FileName(path));
@@ -32,6 +51,17 @@ internal static class PictureCache
         var painted = paint();
         if (painted != null) TryWrite(file, painted);
         return painted;
+    }
+
+    private static Texture2D? FromMemory(string path)
+    {
+        Kept? kept;
+        lock (InMemory) InMemory.TryGetValue(path, out kept);
+        if (kept == null) return null;
+        var texture = new Texture2D(kept.Width, kept.Height, kept.Format) { Name = kept.Name };
+        kept.Data.CopyTo(texture.GetRawData());
+        texture.Apply();
+        return texture;
     }
 
     internal static string FileName(string path) =>

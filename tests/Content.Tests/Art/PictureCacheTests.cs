@@ -11,10 +11,13 @@ public sealed class PictureCacheTests : IDisposable
     {
         Application.DataPath = _dir;
         PictureCache.Enabled = true;
+        // What is read from the folder is under test here, not the run's shared copies.
+        PictureCache.KeepInMemory = false;
     }
 
     public void Dispose()
     {
+        PictureCache.KeepInMemory = true;
         Application.DataPath = _dataPath;
         Directory.Delete(_dir, true);
     }
