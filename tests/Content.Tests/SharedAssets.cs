@@ -3,16 +3,10 @@ using Content;
 
 namespace Content.Tests;
 
-/// <summary>
-/// Hundreds of sessions start in this run: each would paint the same pictures and sculpt the same
-/// customer models for seconds. They are made once and every later session reads them back.
-/// </summary>
 internal static class SharedAssets
 {
+    // Hundreds of sessions start in this run: each would paint the same pictures and sculpt the same
+    // customer models for seconds.
     [ModuleInitializer]
-    internal static void KeepForTheRun()
-    {
-        PictureCache.KeepInMemory = true;
-        CustomerTemplates.KeepBuilt = true;
-    }
+    internal static void KeepForTheRun() => GameContent.ShareMadeAssetsAcrossSessions();
 }

@@ -11,7 +11,8 @@ namespace Content;
 /// </summary>
 internal static class PictureCache
 {
-    private const string Magic = "HSPIC1";
+    // The second form keeps how the picture wraps: a tiled fabric read back clamped showed grey facets.
+    private const string Magic = "HSPIC2";
 
     /// <summary>The folder the pictures are kept in, under the data folder.</summary>
     public static string Folder => Path.Combine(Application.DataPath, "cache", "pictures");
@@ -27,7 +28,7 @@ internal static class PictureCache
 
     private static readonly Dictionary<string, Kept> InMemory = new(StringComparer.Ordinal);
 
-    private sealed record Kept(string Name, TextureFormat Format, int Width, int Height, byte[] Data);
+    private sealed record Kept(string Name, TextureFormat Format, TextureWrapMode Wrap, int Width, int Height, byte[] Data);
 
     /// <summary>Registers a painted picture under <paramref name="path"/>, kept on disk once painted.</summary>
     public static void Register(string path, Func<Texture2D?> paint) => Assets.Register(path, () => LoadOrPaint(path, paint));
@@ -38,7 +39,7 @@ internal static class PictureCache
         if (KeepInMemory && FromMemory(path) is { } copy) return copy;
         var picture = LoadOrPaintOnDisk(path, paint);
         if (KeepInMemory && picture != null)
-            lock (InMemory) InMemory[path] = new Kept(picture.Name, picture.Format, picture.Width, picture.Height, picture.GetRawData().ToArray());
+            lock (InMemory) InMemory[path] = new Kept(picture.Name, picture.Format, picture.WrapMode, picture.Width, picture.Height, picture.GetRawData().ToArray());
         return picture;
     }
 
@@ -58,7 +59,7 @@ internal static class PictureCache
         Kept? kept;
         lock (InMemory) InMemory.TryGetValue(path, out kept);
         if (kept == null) return null;
-        var texture = new Texture2D(kept.Width, kept.Height, kept.Format) { Name = kept.Name };
+        var texture = new Texture2D(kept.Width, kept.Height, kept.Format) { Name = kept.Name, WrapMode = kept.Wrap };
         kept.Data.CopyTo(texture.GetRawData());
         texture.Apply();
         return texture;
@@ -98,10 +99,11 @@ internal static class PictureCache
             if (reader.ReadString() != Magic) return null;
             var name = reader.ReadString();
             var format = (TextureFormat)reader.ReadInt32();
+            var wrap = (TextureWrapMode)reader.ReadInt32();
             var width = reader.ReadInt32();
             var height = reader.ReadInt32();
-            if (width <= 0 || height <= 0 || width > 8192 || height > 8192 || !Enum.IsDefined(format)) return null;
-            var texture = new Texture2D(width, height, format) { Name = name };
+            if (width <= 0 || height <= 0 || width > 8192 || height > 8192 || !Enum.IsDefined(format) || !Enum.IsDefined(wrap)) return null;
+            var texture = new Texture2D(width, height, format) { Name = name, WrapMode = wrap };
             var data = texture.GetRawData();
             if (reader.Read(data) != data.Length || reader.BaseStream.Position != reader.BaseStream.Length) return null;
             texture.Apply();
@@ -125,6 +127,7 @@ internal static class PictureCache
                 writer.Write(Magic);
                 writer.Write(texture.Name);
                 writer.Write((int)texture.Format);
+                writer.Write((int)texture.WrapMode);
                 writer.Write(texture.Width);
                 writer.Write(texture.Height);
                 writer.Write(texture.GetRawData());
