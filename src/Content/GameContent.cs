@@ -20,6 +20,16 @@ public static class GameContent
         RegisterAssets();
     }
 
+    /// <summary>
+    /// Makes each painted picture and customer model once for all the later sessions of this process
+    /// (a test run starts hundreds); every session still gets its own copy of a picture.
+    /// </summary>
+    public static void ShareMadeAssetsAcrossSessions()
+    {
+        PictureCache.KeepInMemory = true;
+        CustomerTemplates.KeepBuilt = true;
+    }
+
     /// <summary>The assets made by code. Pictures are registered before any plan is read: plans point at them by path.</summary>
     public static void RegisterAssets()
     {

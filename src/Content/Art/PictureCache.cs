@@ -11,7 +11,8 @@ namespace Content;
 /// </summary>
 internal static class PictureCache
 {
-    private const string Magic = "HSPIC1";
+    // The second form keeps how the picture wraps: a tiled fabric read back clamped showed grey facets.
+    private const string Magic = "HSPIC2";
 
     /// <summary>The folder the pictures are kept in, under the data folder.</summary>
     public static string Folder => Path.Combine(Application.DataPath, "cache", "pictures");
@@ -38,11 +39,30 @@ internal static class PictureCache
     /// <summary>Counts the switches of <see cref="Enabled"/>: a picture is kept only by the run that began painting it.</summary>
     private static int _run;
 
+    /// <summary>
+    /// Whether pictures are also kept in memory for later sessions of this process (test runs start
+    /// hundreds): each session still gets its own copy, read back as from the folder.
+    /// </summary>
+    public static bool KeepInMemory { get; set; }
+
+    private static readonly Dictionary<string, Kept> InMemory = new(StringComparer.Ordinal);
+
+    private sealed record Kept(string Name, TextureFormat Format, TextureWrapMode Wrap, int Width, int Height, byte[] Data);
+
     /// <summary>Registers a painted picture under <paramref name="path"/>, kept on disk once painted.</summary>
     public static void Register(string path, Func<Texture2D?> paint) => Assets.Register(path, () => LoadOrPaint(path, paint));
 
     /// <summary>The picture kept for <paramref name="path"/>, or a fresh one from <paramref name="paint"/>, kept for next time.</summary>
     public static Texture2D? LoadOrPaint(string path, Func<Texture2D?> paint)
+    {
+        if (KeepInMemory && FromMemory(path) is { } copy) return copy;
+        var picture = LoadOrPaintOnDisk(path, paint);
+        if (KeepInMemory && picture != null)
+            lock (InMemory) InMemory[path] = new Kept(picture.Name, picture.Format, picture.WrapMode, picture.Width, picture.Height, picture.GetRawData().ToArray());
+        return picture;
+    }
+
+    private static Texture2D? LoadOrPaintOnDisk(string path, Func<Texture2D?> paint)
     {
         if (!Enabled) return paint();
         var run = Volatile.Read(ref _run);
@@ -52,6 +72,17 @@ internal static class PictureCache
         var painted = paint();
         if (painted != null) TryWrite(file, painted, run);
         return painted;
+    }
+
+    private static Texture2D? FromMemory(string path)
+    {
+        Kept? kept;
+        lock (InMemory) InMemory.TryGetValue(path, out kept);
+        if (kept == null) return null;
+        var texture = new Texture2D(kept.Width, kept.Height, kept.Format) { Name = kept.Name, WrapMode = kept.Wrap };
+        kept.Data.CopyTo(texture.GetRawData());
+        texture.Apply();
+        return texture;
     }
 
     internal static string FileName(string path) =>
@@ -88,10 +119,11 @@ internal static class PictureCache
             if (reader.ReadString() != Magic) return null;
             var name = reader.ReadString();
             var format = (TextureFormat)reader.ReadInt32();
+            var wrap = (TextureWrapMode)reader.ReadInt32();
             var width = reader.ReadInt32();
             var height = reader.ReadInt32();
-            if (width <= 0 || height <= 0 || width > 8192 || height > 8192 || !Enum.IsDefined(format)) return null;
-            var texture = new Texture2D(width, height, format) { Name = name };
+            if (width <= 0 || height <= 0 || width > 8192 || height > 8192 || !Enum.IsDefined(format) || !Enum.IsDefined(wrap)) return null;
+            var texture = new Texture2D(width, height, format) { Name = name, WrapMode = wrap };
             var data = texture.GetRawData();
             if (reader.Read(data) != data.Length || reader.BaseStream.Position != reader.BaseStream.Length) return null;
             texture.Apply();
@@ -121,6 +153,7 @@ internal static class PictureCache
                 writer.Write(Magic);
                 writer.Write(texture.Name);
                 writer.Write((int)texture.Format);
+                writer.Write((int)texture.WrapMode);
                 writer.Write(texture.Width);
                 writer.Write(texture.Height);
                 writer.Write(texture.GetRawData());

@@ -121,7 +121,7 @@ public static class SkinCatalog
     internal static Material Leather(string name, int colour)
     {
         var m = new Material(ShaderNames.Lit, "SkinLeather" + name);
-        m.SetTexture(Material.MainTexture, PropPainter.Leather("SkinLeather" + name, Paint.Rgb(colour)));
+        m.SetTexture(Material.MainTexture, Kept("SkinLeather" + name, () => PropPainter.Leather("SkinLeather" + name, Paint.Rgb(colour))));
         m.SetFloat(ShaderNames.RampThreshold, 0.35f);
         m.SetColor(ShaderNames.MatCapColor, new Color(0.3f, 0.34f, 0.34f, 1f));
         return m;
@@ -133,17 +133,24 @@ public static class SkinCatalog
     internal static Material Paper(Look l)
     {
         var m = new Material(ShaderNames.Lit, "SkinWallpaper" + l.Name);
-        m.SetTexture(Material.MainTexture, WallpaperPainter.Paint("SkinWallpaper" + l.Name, Paint.Rgb(l.Main), Paint.Rgb(l.Accent), Paint.Rgb(l.Detail)));
+        m.SetTexture(Material.MainTexture, Kept("SkinWallpaper" + l.Name, () => WallpaperPainter.Paint("SkinWallpaper" + l.Name, Paint.Rgb(l.Main), Paint.Rgb(l.Accent), Paint.Rgb(l.Detail))));
         m.SetFloat(ShaderNames.RampThreshold, 0.2f);
         m.SetColor(ShaderNames.MatCapColor, new Color(0.12f, 0.1f, 0.1f, 1f));
         return m;
     }
 
     /// <summary>A round tile in the skin's colours with the type's glyph on it.</summary>
-    internal static Sprite Icon(string name, string type, Color main, Color? accent = null)
+    internal static Sprite Icon(string name, string type, Color main, Color? accent = null) =>
+        new(Kept("Icon" + name, () => PaintIcon("Icon" + name, type, main, accent)), new Rect(0, 0, IconSize, IconSize), "Icon" + name);
+
+    private const int IconSize = 192;
+
+    // The shop's pictures are painted once and kept with the others, so a start does not paint them again.
+    private static Texture2D Kept(string name, Func<Texture2D> paint) => PictureCache.LoadOrPaint("Skins/Pictures/" + name, paint)!;
+
+    private static Texture2D PaintIcon(string name, string type, Color main, Color? accent)
     {
-        const int size = 192;
-        var k = new ArtCanvas(size, size);
+        var k = new ArtCanvas(IconSize, IconSize);
         var c = k.Centre;
         k.Shadow(Circle(c, 80), new Vector2(0, -5), 8, Palette.ShadowTint);
         k.Fill(Circle(c, 80), accent ?? Palette.White);
@@ -156,7 +163,7 @@ public static class SkinCatalog
             case Chair: ChairGlyph(k, c, ink); break;
             default: PaperGlyph(k, c, ink, accent ?? Palette.White); break;
         }
-        return new Sprite(k.ToTexture("Icon" + name), new Rect(0, 0, size, size), "Icon" + name);
+        return k.ToTexture(name);
     }
 
     private static float Luminance(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;

@@ -11,17 +11,20 @@ public sealed class PictureCacheTests : IDisposable
     {
         Application.DataPath = _dir;
         PictureCache.Enabled = true;
+        // What is read from the folder is under test here, not the run's shared copies.
+        PictureCache.KeepInMemory = false;
     }
 
     public void Dispose()
     {
+        PictureCache.KeepInMemory = true;
         Application.DataPath = _dataPath;
         Directory.Delete(_dir, true);
     }
 
     private static Texture2D Checker(string name)
     {
-        var t = new Texture2D(3, 2) { Name = name };
+        var t = new Texture2D(3, 2) { Name = name, WrapMode = TextureWrapMode.Repeat };
         for (var i = 0; i < t.Data.Length; i++) t.Data[i] = (byte)(i * 37);
         t.Apply();
         return t;
@@ -39,7 +42,7 @@ public sealed class PictureCacheTests : IDisposable
         var again = PictureCache.LoadOrPaint("Textures/Test/Tile", Paint)!;
 
         Assert.Equal(1, paintings);
-        Assert.Equal((first.Name, first.Width, first.Height, first.Format), (again.Name, again.Width, again.Height, again.Format));
+        Assert.Equal((first.Name, first.Width, first.Height, first.Format, TextureWrapMode.Repeat), (again.Name, again.Width, again.Height, again.Format, again.WrapMode));
         Assert.Equal(first.Data, again.Data);
         Assert.True(again.Version > 0);
     }

@@ -7,52 +7,23 @@ namespace Content.Tests.SalonRoom;
 [Collection("Engine")]
 public sealed class SalonRoomTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("salon").FullName;
-    private readonly CaptureLogSink _log = new();
-    private readonly ProgrammaticPointerSource _finger = new();
-    private GameSession? _session;
-
-    public SalonRoomTests() => Log.AddSink(_log);
+    private readonly PlaySession _play = new();
 
     public void Dispose()
     {
         KeyAxis.Value = Vector2.Zero;
-        _session?.Dispose();
-        Log.RemoveSink(_log);
-        Directory.Delete(_dir, true);
+        _play.Dispose();
     }
 
     private void StartInSalon(int gold)
     {
-        _session?.Dispose();
-        _session = GameSession.Start(new SessionOptions { DataDir = _dir, Pointer = _finger });
-        Store.SetInt("LevelId", 3);
-        Store.SetInt("Gold", gold);
-        _session.Dispose();
-        _session = GameSession.Start(new SessionOptions { DataDir = _dir, Pointer = _finger });
-        Run(30, () => SceneManager.ActiveScene?.BuildIndex == GameContent.LevelScene);
-        _session.RunFrames(3);
-        Tap(Find("SalonButton"));
-        Run(30, () => SceneManager.ActiveScene?.BuildIndex == GameContent.SalonScene);
-        _session.RunFrames(3);
+        _play.StartAt(3, gold);
+        _play.Tap("SalonButton");
+        _play.RunUntil(() => SceneManager.ActiveScene?.BuildIndex == GameContent.SalonScene);
+        _play.RunFrames(3);
     }
 
-    private void Run(int frames, Func<bool> until)
-    {
-        for (var i = 0; i < frames && !until(); i++) _session!.RunFrames(1);
-    }
-
-    private static SceneObject Find(string name) => SceneManager.ActiveScene!.AllObjects().First(o => o.Name == name);
-
-    private void Tap(SceneObject o)
-    {
-        var r = RectTransform.Of(o).ScreenRect;
-        var c = r.Position + r.Size / 2;
-        _finger.Press(c.X, c.Y);
-        _session!.RunFrames(1);
-        _finger.Release();
-        _session.RunFrames(2);
-    }
+    private static SceneObject Find(string name) => PlaySession.Find(name);
 
     private static Vector3 PlayerAt => Find("PlayerCharacter").Transform.Position;
 
@@ -64,7 +35,7 @@ public sealed class SalonRoomTests : IDisposable
             var d = target - PlayerAt;
             if (new Vector2(d.X, d.Z).Length() < 0.15f) break;
             KeyAxis.Value = Vector2.Normalize(new Vector2(d.X, d.Z));
-            _session!.RunFrames(1);
+            _play.RunFrames(1);
         }
         KeyAxis.Value = Vector2.Zero;
     }
@@ -74,10 +45,10 @@ public sealed class SalonRoomTests : IDisposable
     {
         StartInSalon(900);
         Assert.False(Find("DeskMesh").ActiveSelf);
-        Assert.Contains(_log.Entries, e => e.Message == "Stage started: FurnitureShop");
+        Assert.Contains(_play.Log.Entries, e => e.Message == "Stage started: FurnitureShop");
 
         WalkTo(Find("DeskZone").Transform.Position);
-        _session!.RunFrames(150);
+        _play.RunFrames(150);
 
         var price = Assets.Load<BuildSet>("Salon/01/A_ReceptionDesk")!.Price;
         Assert.Equal(900 - price, Store.GetInt("Gold"));
@@ -98,7 +69,7 @@ public sealed class SalonRoomTests : IDisposable
         foreach (var dir in new[] { Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY, Vector2.UnitX, new Vector2(1, 1), new Vector2(-1, -1) })
         {
             KeyAxis.Value = Vector2.Normalize(dir);
-            _session!.RunFrames(240);
+            _play.RunFrames(240);
             var p = PlayerAt;
             Assert.InRange(p.X, -SalonRoomBuilder.HalfWidth, SalonRoomBuilder.HalfWidth);
             Assert.InRange(p.Z, -SalonRoomBuilder.HalfDepth, SalonRoomBuilder.HalfDepth);
@@ -109,10 +80,10 @@ public sealed class SalonRoomTests : IDisposable
     public void The_exit_leads_to_the_next_customer()
     {
         StartInSalon(0);
-        Tap(Find("ExitButton"));
-        Run(30, () => SceneManager.ActiveScene?.BuildIndex == GameContent.LevelScene);
+        _play.Tap("ExitButton");
+        _play.RunUntil(() => SceneManager.ActiveScene?.BuildIndex == GameContent.LevelScene);
         Assert.Equal(GameContent.LevelScene, SceneManager.ActiveScene!.BuildIndex);
-        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(_play.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

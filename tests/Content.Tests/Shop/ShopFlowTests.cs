@@ -7,39 +7,11 @@ namespace Content.Tests.Shop;
 [Collection("Engine")]
 public sealed class ShopFlowTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("shop").FullName;
-    private readonly CaptureLogSink _log = new();
-    private readonly ProgrammaticPointerSource _finger = new();
-    private GameSession? _session;
+    private readonly PlaySession _play = new();
 
-    public ShopFlowTests() => Log.AddSink(_log);
+    public void Dispose() => _play.Dispose();
 
-    public void Dispose()
-    {
-        _session?.Dispose();
-        Log.RemoveSink(_log);
-        Directory.Delete(_dir, true);
-    }
-
-    private void Start()
-    {
-        _session?.Dispose();
-        _session = GameSession.Start(new SessionOptions { DataDir = _dir, Pointer = _finger });
-        for (var i = 0; i < 30 && SceneManager.ActiveScene?.BuildIndex != GameContent.LevelScene; i++) _session.RunFrames(1);
-        _session.RunFrames(3);
-    }
-
-    private static SceneObject Find(string name) => SceneManager.ActiveScene!.AllObjects().First(o => o.Name == name);
-
-    private void Tap(string name)
-    {
-        var r = RectTransform.Of(Find(name)).ScreenRect;
-        var centre = r.Position + r.Size / 2;
-        _finger.Press(centre.X, centre.Y);
-        _session!.RunFrames(1);
-        _finger.Release();
-        _session.RunFrames(2);
-    }
+    private static SceneObject Find(string name) => PlaySession.Find(name);
 
     private static int FirstPrice => Assets.Load<PricePolicy>(SkinCatalog.PricesPath)!.GetPrice(0);
 
@@ -48,25 +20,22 @@ public sealed class ShopFlowTests : IDisposable
     [Fact]
     public void A_purchase_from_the_start_screen_takes_the_price_wears_the_skin_in_play_and_survives_a_restart()
     {
-        Start();
-        Store.SetInt("LevelId", 3);
-        Store.SetInt("Gold", 900);
-        Start();
+        _play.StartAt(3, gold: 900);
         Assert.True(Find("ShopButton").ActiveInHierarchy);
         Assert.False(Find("SkinShop").ActiveSelf);
 
-        Tap("ShopButton");
+        _play.Tap("ShopButton");
         Assert.True(Find("SkinShop").ActiveSelf);
         Assert.Equal("Scissors", Find("TypeName").GetComponent<Text>()!.Content);
-        Tap("BuyButton");
-        _session!.RunFrames(120);
+        _play.Tap("BuyButton");
+        _play.RunFrames(120);
 
         Assert.Equal(900 - FirstPrice, Money.Value);
         Assert.Equal(900 - FirstPrice, Store.GetInt("Gold"));
         var bought = SkinStorage.GetSelectedId(Scissors);
         Assert.NotEqual(0, bought);
 
-        Start();
+        _play.Start();
         Assert.Equal(bought, SkinStorage.GetSelectedId(Scissors));
         Assert.Equal(new[] { 0, bought }, SkinStorage.GetIdsByState(Scissors, true));
         var skin = SkinStorage.GetSelectedSkin(Scissors)!;
@@ -74,23 +43,20 @@ public sealed class ShopFlowTests : IDisposable
         Assert.NotEmpty(worn);
         Assert.All(worn, r => Assert.Equal(skin.Materials[1].Name, r.SharedMaterials[1].Name));
         // A desktop cannot vibrate: the vibration switch's test pulse says so once.
-        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("audio") && !e.Message.Contains("vibration motor"));
+        Assert.DoesNotContain(_play.Log.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("audio") && !e.Message.Contains("vibration motor"));
     }
 
     [Fact]
     public void With_too_few_coins_the_buy_button_shows_the_locked_price_and_a_press_buys_nothing()
     {
-        Start();
-        Store.SetInt("LevelId", 3);
-        Store.SetInt("Gold", 99);
-        Start();
+        _play.StartAt(3, gold: 99);
 
-        Tap("ShopButton");
+        _play.Tap("ShopButton");
         Assert.True(Find("Locked").ActiveSelf);
         Assert.False(Find("Buy").ActiveSelf);
         Assert.Equal(FirstPrice.ToString(), Find("Locked").GetComponentInChildren<Text>()!.Content);
-        Tap("BuyButton");
-        _session!.RunFrames(120);
+        _play.Tap("BuyButton");
+        _play.RunFrames(120);
 
         Assert.Equal(99, Money.Value);
         Assert.Equal(new[] { 0 }, SkinStorage.GetIdsByState(Scissors, true));
@@ -99,19 +65,18 @@ public sealed class ShopFlowTests : IDisposable
     [Fact]
     public void The_shop_closes_back_to_the_start_screen_and_a_tap_there_starts_the_level()
     {
-        Start();
-        Store.SetInt("LevelId", 3);
-        // Not the first visit: its lesson lets only the marked buttons through.
-        Store.SetInt(Game.OverlayTutorial._TutorialKey, 1);
-        Start();
-        Tap("ShopButton");
-        Tap("Close");
+        _play.Start(() =>
+        {
+            Store.SetInt("LevelId", 3);
+            // Not the first visit: its lesson lets only the marked buttons through.
+            Store.SetInt(Game.OverlayTutorial._TutorialKey, 1);
+        });
+        _play.Tap("ShopButton");
+        _play.Tap("Close");
         Assert.False(Find("SkinShop").ActiveSelf);
 
-        _finger.Press(Screen.Width / 2f, Screen.Height / 2f);
-        _session!.RunFrames(1);
-        _finger.Release();
-        _session.RunFrames(3);
-        Assert.Contains(_log.Entries, e => e.Message == "Level start");
+        _play.TapScreenCentre();
+        _play.RunFrames(1);
+        Assert.Contains(_play.Log.Entries, e => e.Message == "Level start");
     }
 }

@@ -7,48 +7,17 @@ namespace Content.Tests.Tutorials;
 [Collection("Engine")]
 public sealed class TutorialPlacementTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("tutorial").FullName;
-    private readonly CaptureLogSink _log = new();
-    private readonly ProgrammaticPointerSource _finger = new();
-    private GameSession? _session;
+    private readonly PlaySession _play = new();
 
-    public TutorialPlacementTests() => Log.AddSink(_log);
+    public void Dispose() => _play.Dispose();
 
-    public void Dispose()
-    {
-        _session?.Dispose();
-        Log.RemoveSink(_log);
-        Directory.Delete(_dir, true);
-    }
+    private void Start(int level, int gold = 0) => _play.StartAt(level, gold, () => LevelInfo.CurrentStage == StageType.Reception);
 
-    private void Start(int level, int gold = 0)
-    {
-        _session?.Dispose();
-        _session = GameSession.Start(new SessionOptions { DataDir = _dir, Pointer = _finger });
-        Store.SetInt("LevelId", level);
-        Store.SetInt("Gold", gold);
-        _session.Dispose();
-        _session = GameSession.Start(new SessionOptions { DataDir = _dir, Pointer = _finger });
-        Run(() => SceneManager.ActiveScene?.BuildIndex == GameContent.LevelScene && LevelInfo.CurrentStage == StageType.Reception);
-        _session.RunFrames(3);
-    }
+    private void Run(Func<bool> until) => _play.RunUntil(until);
 
-    private void Run(Func<bool> until, int frames = 600)
-    {
-        for (var i = 0; i < frames && !until(); i++) _session!.RunFrames(1);
-    }
+    private static SceneObject? Find(string name) => PlaySession.FindOrNull(name);
 
-    private static SceneObject? Find(string name) => SceneManager.ActiveScene!.AllObjects().FirstOrDefault(o => o.Name == name);
-
-    private void Tap(SceneObject o)
-    {
-        var r = RectTransform.Of(o).ScreenRect;
-        var c = r.Position + r.Size / 2;
-        _finger.Press(c.X, c.Y);
-        _session!.RunFrames(1);
-        _finger.Release();
-        _session.RunFrames(2);
-    }
+    private void Tap(SceneObject o) => _play.Tap(o);
 
     [Fact]
     public void Level_one_shows_how_to_hold_and_drag_while_the_finger_is_up_and_later_levels_do_not()
@@ -56,14 +25,14 @@ public sealed class TutorialPlacementTests : IDisposable
         Start(1);
         Tap(Find("StartButton")!);
         Run(() => StageCatalog.CurlCuttingStages.Contains(LevelInfo.CurrentStage));
-        _session!.RunFrames(20);
+        _play.RunFrames(20);
         var hint = Find("HoldAndDragHint")!;
         Assert.True(hint.ActiveInHierarchy);
         Assert.True(hint.GetComponent<Animator>()!.GetBool("Visible"));
-        _finger.Press(Screen.Width / 2f, Screen.Height / 2f);
-        _session.RunFrames(3);
+        _play.Finger.Press(Screen.Width / 2f, Screen.Height / 2f);
+        _play.RunFrames(3);
         Assert.False(hint.GetComponent<Animator>()!.GetBool("Visible"));
-        _finger.Release();
+        _play.Finger.Release();
 
         Start(5);
         Assert.Null(Find("HoldAndDragHint"));
@@ -80,10 +49,10 @@ public sealed class TutorialPlacementTests : IDisposable
         // Straight to the trimmer's prepare stage, as the sequencer announces it after the haircut.
         GameEvents.BranchSwitched(BranchType.Trimming);
         GameEvents.StageStarted(LevelInfo.LevelTask!.Branches.SelectMany(b => b.Stages).First(StageCatalog.ToolMenuStages.Contains));
-        _session!.RunFrames(5);
-        Assert.True(Find("TrimmerTutorial")!.ActiveInHierarchy, $"stage {LevelInfo.CurrentStage} level {LevelInfo.LevelId} " + string.Join(" | ", _log.Entries.TakeLast(15).Select(e => e.Message)));
+        _play.RunFrames(5);
+        Assert.True(Find("TrimmerTutorial")!.ActiveInHierarchy, $"stage {LevelInfo.CurrentStage} level {LevelInfo.LevelId} " + string.Join(" | ", _play.Log.Entries.TakeLast(15).Select(e => e.Message)));
         Assert.False(GameInput.Instance!.Enabled);
-        Assert.Contains(_log.Entries, e => e.Message.Contains("TutorialPresentEventArgs") || e.Message.Contains("_trimmertutorial"));
+        Assert.Contains(_play.Log.Entries, e => e.Message.Contains("TutorialPresentEventArgs") || e.Message.Contains("_trimmertutorial"));
 
         var button = SceneManager.ActiveScene!.AllObjects().Select(o => o.GetComponent<Game.UI.ToolMenu.ToolButton>())
             .OfType<Game.UI.ToolMenu.ToolButton>().First(b => b.SceneObject.ActiveInHierarchy && b.ButtonToolType == ToolCatalog.Trimmer);
@@ -107,7 +76,7 @@ public sealed class TutorialPlacementTests : IDisposable
         Tap(Find("BuyButton")!);
         Assert.True(Money.Value < 500);
         Assert.True(Find("LeaveTheShop")!.ActiveSelf);
-        _session!.RunFrames(120);
+        _play.RunFrames(120);
         Tap(Find("Close")!);
         Assert.False(Find("SkinShop")!.ActiveSelf);
         Assert.Equal(1, Store.GetInt("SkinShopTutorial"));

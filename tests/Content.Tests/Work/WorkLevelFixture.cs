@@ -37,6 +37,12 @@ internal sealed class WorkLevelFixture : IDisposable
         }
     }
 
+    /// <summary>Steps until <paramref name="done"/> holds (or the frames run out).</summary>
+    public void StepUntil(Func<bool> done, int maxFrames = 600)
+    {
+        for (var frame = 0; frame < maxFrames && !done(); frame++) _session.Step();
+    }
+
     public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
     public string Tail => string.Join("\n", Log.Messages.TakeLast(30));

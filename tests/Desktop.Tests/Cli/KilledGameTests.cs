@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Desktop;
-
 namespace Desktop.Tests.Cli;
 
 public class KilledGameTests : IDisposable
@@ -20,17 +18,22 @@ public class KilledGameTests : IDisposable
             var log = Path.Combine(_dir, "log.txt");
             var watch = Stopwatch.StartNew();
             // Killed once a level after the first has started a branch.
-            while (watch.Elapsed < TimeSpan.FromSeconds(60) && !process.HasExited)
+            var started = false;
+            while (watch.Elapsed < TimeSpan.FromSeconds(120) && !process.HasExited && !started)
             {
                 Thread.Sleep(5);
-                if (BranchStarts(log) >= 2) break;
+                started = BranchStarts(log) >= 2;
             }
             process.Kill();
             process.WaitForExit();
+            Assert.True(started, "the second level never started a branch");
         }
         Thread.Sleep(200);
 
-        Assert.Equal(0, Program.Main(new[] { "--headless", "--autoplay", "--frames", "60", "--data-dir", _dir }));
+        // Started as a process of its own, as the player starts it again, so other tests may run meanwhile.
+        using var again = GameProcess.Start(["--headless", "--autoplay", "--frames", "60", "--data-dir", _dir]);
+        Assert.True(again.Process.WaitForExit(TimeSpan.FromSeconds(120)), "the second start did not end");
+        Assert.True(again.Process.ExitCode == 0, again.StandardError);
         var report = File.ReadAllLines(Path.Combine(_dir, "analytics.jsonl"));
         Assert.Contains(report, l => l.Contains("\"event\":\"level_finish\"") && l.Contains("\"result\":\"game_closed\""));
     }
@@ -40,7 +43,7 @@ public class KilledGameTests : IDisposable
         try
         {
             using var read = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new StreamReader(read).ReadToEnd().Split('\n').Count(l => l.StartsWith("[Info] Branch switched to ") && !l.TrimEnd().EndsWith("None"));
+            return new StreamReader(read).ReadToEnd().Split('\n').Count(l => l.Contains("[Info] Branch switched to ", StringComparison.Ordinal) && !l.TrimEnd().EndsWith("None"));
         }
         catch (FileNotFoundException)
         {
