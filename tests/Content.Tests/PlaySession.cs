@@ -20,6 +20,9 @@ internal sealed class PlaySession : IDisposable
 
     public CaptureLogSink Log { get; } = new();
 
+    /// <summary>The data folder every start of this session uses.</summary>
+    public string DataDir => _dir;
+
     public ProgrammaticPointerSource Finger { get; } = new();
 
     public GameSession Session => _session ?? throw new InvalidOperationException("the game has not been started");

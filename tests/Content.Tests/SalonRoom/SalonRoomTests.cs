@@ -89,7 +89,7 @@ public sealed class SalonRoomTests : IDisposable
     [Fact]
     public async Task The_frame_on_the_wall_shows_the_newest_visit_and_its_button_opens_the_portfolio()
     {
-        Application.DataPath = _dir;
+        Application.DataPath = _play.DataDir;
         var after = new Texture2D(3, 4);
         Assert.True(await global::Portfolio.PortfolioAlbum.WritePicture("newest-after.png", after));
         global::Portfolio.PortfolioAlbum.Add(new global::Portfolio.PortfolioEntry { Id = "v1", Level = 2, Plan = "Level02", After = "newest-after.png" });
@@ -99,9 +99,9 @@ public sealed class SalonRoomTests : IDisposable
         Assert.Equal((3, 4), (shown!.Width, shown.Height));
         var screen = SceneManager.ActiveScene!.AllObjects().Select(o => o.GetComponent<global::Portfolio.PortfolioScreen>()).First(c => c != null)!;
         Assert.False(screen.IsOpen);
-        Tap(Find("PortfolioFrameButton"));
+        _play.Tap("PortfolioFrameButton");
         Assert.True(screen.IsOpen);
         Assert.Single(screen.Tiles);
-        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning && e.Message.StartsWith("Portfolio"));
+        Assert.DoesNotContain(_play.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.StartsWith("Portfolio"));
     }
 }
