@@ -9,7 +9,7 @@ namespace Content;
 internal static class BodyMeshBuilder
 {
     // How far from the other surface the torso and the arm start to share their shading.
-    private const float JoinReach = 0.03f;
+    private const float JoinReach = 0.06f;
 
     public static MeshData Build(BodyGrid grid, HeadShape head)
     {
@@ -25,8 +25,7 @@ internal static class BodyMeshBuilder
         {
             var p = grid.Points[k];
             var normal = arm.Distance(p) < JoinReach ? Sdf.Normal(joined, p) : grid.Normals[k];
-            var ao = Occlusion.At(field, p, normal, 0.03f);
-            data.AddVertex(p, normal, HeadUvLayout.PlainSkinUv, Occlusion.SkinShade(ao));
+            data.AddVertex(p, normal, HeadUvLayout.PlainSkinUv, Occlusion.SkinShade(Crease(field, p, normal)));
         }
         for (var j = 0; j < grid.Rows; j++)
         for (var i = 0; i < grid.Columns; i++)
@@ -41,13 +40,21 @@ internal static class BodyMeshBuilder
             left.Normals[k] = normal;
             // The arm reads a shade darker than the chest, but not where it meets the shoulder.
             var darker = Content.Paint.Smooth(0f, JoinReach, torso);
-            left.Colors[k] = Occlusion.SkinShade(Occlusion.At(field, p, normal, 0.03f) * (1f - 0.08f * darker));
+            left.Colors[k] = Occlusion.SkinShade(Crease(field, p, normal) * (1f - 0.08f * darker));
         }
         left.Append(Hand(shape));
         for (var i = 0; i < left.Uvs.Count; i++) left.Uvs[i] = HeadUvLayout.PlainSkinUv;
         data.Append(left);
         data.Append(left.MirroredX());
         return data;
+    }
+
+    // Measured from the point's own level of the field: a point of one piece hidden inside the other
+    // would read as a deep fold and bleed its dark into the triangles that show at the join.
+    private static float Crease(Func<Vector3, float> field, Vector3 p, Vector3 normal)
+    {
+        var level = MathF.Min(field(p), 0f);
+        return Occlusion.At(q => field(q) - level, p, normal, 0.03f);
     }
 
     /// <summary>The left hand, relaxed on the armrest.</summary>
