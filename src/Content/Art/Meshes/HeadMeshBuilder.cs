@@ -13,8 +13,9 @@ internal static class HeadMeshBuilder
         var shape = grid.Shape;
         for (var k = 0; k < grid.Points.Length; k++)
         {
-            var ao = Occlusion.At(shape.Distance, grid.Points[k], grid.Normals[k]);
-            data.AddVertex(grid.Points[k], grid.Normals[k], grid.Uvs[k], Occlusion.SkinShade(ao));
+            var normal = Softened(shape, grid.Points[k], grid.Normals[k]);
+            var ao = Occlusion.At(shape.Distance, grid.Points[k], normal);
+            data.AddVertex(grid.Points[k], normal, grid.Uvs[k], Occlusion.SkinShade(ao));
         }
         for (var j = 0; j < grid.Rows; j++)
         for (var i = 0; i < grid.Columns; i++)
@@ -33,6 +34,21 @@ internal static class HeadMeshBuilder
         data.EnsureSubMeshes(HeadSlot.Count);
         return data;
     }
+
+    /// <summary>
+    /// Round the nose and over the cheeks the normal leans toward the way the face looks: with their
+    /// full turn the nose's sides and wings fall into the toon light's dark band and read as grey
+    /// smudges at phone size. The silhouette keeps every detail, and the shading its direction.
+    /// </summary>
+    public static Vector3 Softened(HeadShape shape, Vector3 p, Vector3 normal)
+    {
+        var centre = shape.NoseTip + new Vector3(0f, 0.008f, 0.02f);
+        var weight = SoftenStrength * MathF.Exp(-(p - centre).LengthSquared() / (SoftenReach * SoftenReach));
+        if (weight < 0.01f || normal.Z > 0f) return normal;
+        return Vector3.Normalize(Vector3.Lerp(normal, -Vector3.UnitZ, weight));
+    }
+
+    private const float SoftenStrength = 0.85f, SoftenReach = 0.05f;
 
     public static int SlotOf(Vector3 direction, Hairline hairline)
     {
