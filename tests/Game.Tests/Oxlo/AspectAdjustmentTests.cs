@@ -7,14 +7,14 @@ public class AspectAdjustmentTests : GameTestBase
 {
     private const float R = 1080f / 1920f;
 
-    private Camera MainCamera(bool orthographic)
+    private Camera MainCamera(bool orthographic, float fieldOfView = 60f)
     {
         var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         o.SetActive(false);
         var camera = o.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         camera.OrthographicSize = 5f;
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = fieldOfView;
         o.AddComponent<CameraAspectAdjustment>();
         o.SetActive(true);
         Rt.Step();
@@ -44,6 +44,21 @@ public class AspectAdjustmentTests : GameTestBase
 
         Screen.SetSize(1536, 2048); // the window is resized to a tablet shape
         Assert.Equal(5f, camera.OrthographicSize, 4);
+    }
+
+    [Theory]
+    [InlineData(false, 40f)]
+    [InlineData(false, 37.3f)]
+    [InlineData(true, 40f)]
+    public void On_the_reference_shape_the_camera_keeps_exactly_the_view_it_was_given_also_after_a_resize(bool orthographic, float fov)
+    {
+        Screen.SetSize(1080, 1920);
+        var camera = MainCamera(orthographic, fov);
+        // Exact: a view that differs in the last bits keeps the stage camera moving and the scene redrawing.
+        Assert.Equal((fov, 5f), (camera.FieldOfView, camera.OrthographicSize));
+        Screen.SetSize(1080, 2340);
+        Screen.SetSize(540, 960);
+        Assert.Equal((fov, 5f), (camera.FieldOfView, camera.OrthographicSize));
     }
 
     [Fact]

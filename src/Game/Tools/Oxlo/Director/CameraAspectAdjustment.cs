@@ -71,7 +71,18 @@ public sealed class CameraAspectAdjustment : Component
         if (IsDestroyed) return;
         // A landscape window is wider still than the rule's range: keeping the reference width there
         // would shrink the view to a sliver, so it keeps the height as a merely wide screen does.
-        var beyond = AspectMath.CameraAspect(_myCamera) > AspectMath.WidestShape * targetAspect;
+        var aspect = AspectMath.CameraAspect(_myCamera);
+        // A screen of the reference shape keeps the camera exactly as set: a field of view computed
+        // back from it differs in the last bits and keeps the stage camera settling for ever.
+        if (MathF.Abs(aspect - targetAspect) < 1e-4f)
+        {
+            _widthOrHeight = 0f;
+            if (!_myCamera.IsAlive()) return;
+            if (_myCamera!.Orthographic) _myCamera.OrthographicSize = _initialSize;
+            else _myCamera.FieldOfView = _initialFov;
+            return;
+        }
+        var beyond = aspect > AspectMath.WidestShape * targetAspect;
         _widthOrHeight = IsToWide() || beyond ? 1f : 0f;
         UpdateFOV();
     }
