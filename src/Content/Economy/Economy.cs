@@ -42,20 +42,30 @@ public sealed class Economy : DataAsset
     /// </summary>
     public static Economy? Load()
     {
-        if (_read) return _economy;
-        _read = true;
-        var problems = new List<string>();
-        var economy = Assets.LoadChecked<Economy>(AssetPath, problems);
-        if (economy != null) problems.AddRange(economy.Problems());
-        if (problems.Count == 0) return _economy = economy;
-        Log.Error($"The economy '{AssetPath}' is not used, visits and prices keep the plain defaults: {string.Join("; ", problems)}");
-        return null;
+        // Shop pictures are made on workers while the main thread builds the level: whoever asks second
+        // waits for the first reading instead of seeing "read" before the numbers are there.
+        lock (Gate)
+        {
+            if (_read) return _economy;
+            var problems = new List<string>();
+            var economy = Assets.LoadChecked<Economy>(AssetPath, problems);
+            if (economy != null) problems.AddRange(economy.Problems());
+            _read = true;
+            if (problems.Count == 0) return _economy = economy;
+            Log.Error($"The economy '{AssetPath}' is not used, visits and prices keep the plain defaults: {string.Join("; ", problems)}");
+            return null;
+        }
     }
+
+    private static readonly object Gate = new();
 
     public static void ResetState()
     {
-        _read = false;
-        _economy = null;
+        lock (Gate)
+        {
+            _read = false;
+            _economy = null;
+        }
     }
 
     /// <summary>Why the numbers cannot run the game: each problem names the field.</summary>

@@ -58,6 +58,23 @@ public sealed class EconomyTests : IDisposable
         Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Readers_on_several_threads_at_once_all_get_the_economy()
+    {
+        // Shop pictures are made on workers while the level is built: a second reader used to see
+        // "already read" before the numbers were there, and the shop sold at the plain 25 coins.
+        Start(null);
+        Economy.ResetState();
+        const int readers = 8;
+        using var start = new Barrier(readers);
+        var seen = new Economy?[readers];
+        var threads = Enumerable.Range(0, readers).Select(i => new Thread(() => { start.SignalAndWait(); seen[i] = Economy.Load(); })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.All(seen, e => Assert.NotNull(e));
+        Assert.Single(seen.Distinct());
+    }
+
     [Theory]
     [InlineData("""{ "BranchPrice": "many" }""", "malformed")]
     [InlineData("""{ "BranchPrice": 20, "StarsPrices": [0, 5], "SkinPrices": [100], "SkinOffers": [], "BuildPrices": {} }""", "SkinOffers has no level for skin type Chair")]

@@ -59,7 +59,7 @@ public class KillDuringAutoplayTests : IDisposable
             if (afterLevelEnd)
             {
                 Assert.True(WaitForLevelAbove(level, game.Process, TimeSpan.FromSeconds(windowed ? 240 : 60)),
-                    $"kill {done + 1}: no level ended (the game {(game.Process.HasExited ? "exited: " + game.StandardError : "was still playing")})");
+                    $"kill {done + 1}: no level ended (the game {(game.Process.HasExited ? "exited: " + game.StandardError : "was still playing")}); its log ended with:\n{LogTail(20)}");
                 Thread.Sleep(random.Next(0, afterEndMs));
                 targeted++;
             }
@@ -88,6 +88,14 @@ public class KillDuringAutoplayTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(_dir, "*damaged*"));
         foreach (var log in Directory.GetFiles(_dir, "log*.txt"))
             Assert.DoesNotContain(File.ReadLines(log), l => l.Contains("[Error] The save"));
+    }
+
+    private string LogTail(int lines)
+    {
+        if (!File.Exists(LogPath)) return "(no log)";
+        using var file = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var all = new StreamReader(file).ReadToEnd().Split('\n');
+        return string.Join('\n', all.TakeLast(lines));
     }
 
     private GameProcess StartGame(bool windowed) =>
